@@ -1,0 +1,38 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Runs a fresh world without a window: frame by frame with a fixed frame delta, input from a scripted device.
+/// Tests and the command line's headless mode use it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameDelta = 1f / 60f)
+    {
+        FrameDelta = frameDelta;
+        World = World.Create(new SimulatedClock());
+        Input.Device = Keys;
+        AudioListener.Backend = new SilentAudioBackend();
+    }
+
+    public World World { get; }
+
+    public float FrameDelta { get; set; }
+
+    public ScriptedInputDevice Keys { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.RunFrame(FrameDelta);
+            FramesRun++;
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+
+    public void Dispose() => World.Shutdown();
+}

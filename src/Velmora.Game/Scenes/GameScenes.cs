@@ -1,0 +1,22 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>The build list: every scene of the game by name and build index.</summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string Splash = "Splash";
+    public const string Gameplay = "Level_01";
+    public const string MainMenu = "Main_Menu";
+    public const string LoadingScreen = "LoadingScreen";
+
+    public static void RegisterAll()
+    {
+        Scenes.Register(Boot, 0, static _ => { });
+        Scenes.Register(Splash, 1, static _ => { });
+        Scenes.Register(Gameplay, 2, static _ => { });
+        Scenes.Register(MainMenu, 3, static _ => { });
+        Scenes.Register(LoadingScreen, 4, static _ => { });
+    }
+}

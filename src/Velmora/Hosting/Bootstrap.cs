@@ -1,0 +1,31 @@
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Hosting;
+
+/// <summary>What every way of running the game shares: folders, log, preferences and the build list.</summary>
+public sealed class Bootstrap : IDisposable
+{
+    readonly FileLogSink? fileLog;
+    readonly ConsoleLogSink console;
+
+    public DataFolders Folders { get; }
+
+    public Bootstrap(string? dataDir, LogLevel consoleLevel)
+    {
+        console = new ConsoleLogSink(consoleLevel);
+        Log.AddSink(console);
+        Folders = DataFolders.Resolve(dataDir);
+        try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
+        catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
+        Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
+        GameScenes.RegisterAll();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Use(new MemoryPrefsStore());
+        if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
+        Log.RemoveSink(console);
+    }
+}

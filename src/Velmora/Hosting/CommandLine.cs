@@ -1,0 +1,69 @@
+namespace Velmora.Hosting;
+
+/// <summary>The program's options. Unknown options are an error, so a typo never runs the wrong thing.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public int Frames { get; private set; } = -1;
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Scene { get; private set; }
+    public List<string> Hold { get; } = [];
+    public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Options other parts of the program read (name, takes a value).</summary>
+    static readonly Dictionary<string, bool> extraOptions = new(StringComparer.Ordinal);
+
+    public static void AddOption(string name, bool takesValue) => extraOptions[name] = takesValue;
+
+    public static CommandLine Parse(string[] args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(Value(), out int n) || n < 0) { error = "--frames needs a whole number of frames"; return c; }
+                    c.Frames = n;
+                    break;
+                case "--data-dir":
+                    c.DataDir = Value();
+                    if (string.IsNullOrEmpty(c.DataDir)) { error = "--data-dir needs a folder"; return c; }
+                    break;
+                case "--screenshot":
+                    c.Screenshot = Value();
+                    if (string.IsNullOrEmpty(c.Screenshot)) { error = "--screenshot needs a file name"; return c; }
+                    break;
+                case "--scene":
+                    c.Scene = Value();
+                    if (string.IsNullOrEmpty(c.Scene)) { error = "--scene needs a scene name"; return c; }
+                    break;
+                case "--hold":
+                    var key = Value();
+                    if (key is not ("left" or "right" or "jump")) { error = "--hold takes left, right or jump"; return c; }
+                    c.Hold.Add(key);
+                    break;
+                default:
+                    if (extraOptions.TryGetValue(a, out bool takes))
+                    {
+                        string? v = takes ? Value() : "";
+                        if (v is null) { error = $"{a} needs a value"; return c; }
+                        c.Extra[a] = v;
+                        break;
+                    }
+                    error = $"unknown option '{a}'";
+                    return c;
+            }
+        }
+        return c;
+    }
+}
