@@ -25,7 +25,8 @@ internal static class ObjectCloner
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         lastMap = map;
-        world.Release(root);
+        // A copy made while templates are built is part of a prototype: it stays asleep in the template store.
+        if (!root.scene!.IsTemplateStore) world.Release(root);
         return root;
     }
 
