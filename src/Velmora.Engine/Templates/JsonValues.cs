@@ -63,6 +63,18 @@ internal static class JsonValues
         return null;
     }
 
+    /// <summary>An enum value by name ("A, B" for flags); numbers are refused, so a renumbered enum can't shift content.</summary>
+    public static string? ReadEnum(JsonElement e, Type t, out object? value)
+    {
+        value = null;
+        var names = string.Join(", ", Enum.GetNames(t));
+        if (e.ValueKind != JsonValueKind.String) return $"expected a {t.Name} by name ({names}), got {Describe(e)}";
+        var text = e.GetString()!;
+        bool numeric = text.Length > 0 && (char.IsDigit(text[0]) || text[0] is '-' or '+');
+        if (numeric || !Enum.TryParse(t, text, ignoreCase: false, out value)) return $"unknown {t.Name} '{text}' (one of: {names})";
+        return null;
+    }
+
     static bool IsFinite(double d, out float f)
     {
         f = (float)d;

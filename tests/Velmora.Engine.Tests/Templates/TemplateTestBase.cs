@@ -14,11 +14,14 @@ public abstract class TemplateTestBase : IDisposable
 
     public void Dispose()
     {
+        TearDown();
         log.Dispose();
         host.Dispose();
         Reset();
         GC.SuppressFinalize(this);
     }
+
+    protected virtual void TearDown() { }
 
     static void Reset()
     {

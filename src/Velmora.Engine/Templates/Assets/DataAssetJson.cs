@@ -16,7 +16,7 @@ internal static class DataAssetJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters =
         {
-            new JsonStringEnumConverter(allowIntegerValues: false),
+            new EnumByName(),
             new ValueConverter<Vector2>(static (JsonElement e, out Vector2 v) => JsonValues.ReadVector2(e, out v)),
             new ValueConverter<Vector3>(static (JsonElement e, out Vector3 v) => JsonValues.ReadVector3(e, 0f, out v)),
             new ValueConverter<Color>(static (JsonElement e, out Color v) => JsonValues.ReadColor(e, out v)),
@@ -30,14 +30,32 @@ internal static class DataAssetJson
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
-        var where = e.Path is { Length: > 0 } p ? $" at {p}" : "";
+        var where = e.Path is { Length: > 1 } p ? $" at {p}" : ""; // "$" alone says nothing
         var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
         return $"{message}{where}{line}";
     }
 
     delegate string? Reader<T>(JsonElement e, out T value);
 
-    sealed class ValueConverter<T>(Reader<T> read) : JsonConverter<T>
+    sealed class EnumByName : JsonConverterFactory
+    {
+        public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+        public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+            (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert))!;
+    }
+
+    sealed class EnumConverter<T>() : ValueConverter<T>(Read) where T : struct, Enum
+    {
+        static string? Read(JsonElement e, out T value)
+        {
+            var error = JsonValues.ReadEnum(e, typeof(T), out var parsed);
+            value = error is null ? (T)parsed! : default;
+            return error;
+        }
+    }
+
+    class ValueConverter<T>(Reader<T> read) : JsonConverter<T>
     {
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

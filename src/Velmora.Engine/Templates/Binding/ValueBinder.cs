@@ -83,7 +83,12 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
             value = new ConstValue(e.GetBoolean());
             return null;
         }
-        if (t.IsEnum) return Enum(e, t, out value);
+        if (t.IsEnum)
+        {
+            var error = JsonValues.ReadEnum(e, t, out var parsed);
+            if (error is null) value = new ConstValue(parsed);
+            return error;
+        }
         if (t.IsPrimitive || t == typeof(decimal))
         {
             var error = Number(e, t, out var number);
@@ -104,18 +109,6 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
     {
         value = error is null ? new ConstValue(v) : null;
         return error;
-    }
-
-    static string? Enum(JsonElement e, Type t, out BoundValue? value)
-    {
-        value = null;
-        var names = string.Join(", ", System.Enum.GetNames(t));
-        if (e.ValueKind != JsonValueKind.String) return $"expected a {t.Name} by name ({names}), got {JsonValues.Describe(e)}";
-        var text = e.GetString()!;
-        bool numeric = text.Length > 0 && (char.IsDigit(text[0]) || text[0] is '-' or '+');
-        if (numeric || !System.Enum.TryParse(t, text, ignoreCase: false, out var parsed)) return $"unknown {t.Name} '{text}' (one of: {names})";
-        value = new ConstValue(parsed);
-        return null;
     }
 
     static string? Number(JsonElement e, Type t, out object? number)

@@ -29,12 +29,25 @@ public sealed class TemplateCheck
     /// <summary>Reports a problem at one object (and field, written "Component.field") of the prototype.</summary>
     public void Error(SceneObject at, string message, string? field = null) => issues.Add(new TemplateIssue(Name, Source, PathOf(at), field, message));
 
-    /// <summary>The path of an object from the root, as template files write it ("" for the root).</summary>
+    /// <summary>An object's path from the root as messages show it: "" for the root, "Coin#2" for the second of siblings named Coin.</summary>
     public string PathOf(SceneObject so)
     {
         var parts = new List<string>();
-        for (var t = so.Transform; t is not null && !ReferenceEquals(t, Root.Transform); t = t.Parent) parts.Add(t.Name);
+        for (var t = so.Transform; t is not null && !ReferenceEquals(t, Root.Transform); t = t.Parent) parts.Add(Shown(t));
         parts.Reverse();
         return string.Join('/', parts);
+    }
+
+    static string Shown(Transform t)
+    {
+        if (t.Parent is null) return t.Name;
+        int same = 0, index = 0;
+        foreach (var c in t.Parent.children)
+        {
+            if (c.Name != t.Name) continue;
+            same++;
+            if (ReferenceEquals(c, t)) index = same;
+        }
+        return same > 1 ? $"{t.Name}#{index}" : t.Name;
     }
 }
