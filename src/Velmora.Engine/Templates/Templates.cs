@@ -15,9 +15,13 @@ public static class Templates
     static readonly Dictionary<string, TemplateEntry> entries = new(StringComparer.Ordinal);
     static readonly List<TemplateIssue> registryIssues = [];
     static int generation;
+    static int additions;
 
-    /// <summary>Bumped by every change to the registry: bindings and prototypes of an older generation are redone.</summary>
+    /// <summary>Bumped when a name is replaced or removed: bindings and prototypes of an older generation are redone.</summary>
     internal static int Generation => Volatile.Read(ref generation);
+
+    /// <summary>Bumped when a new name is added: only templates with errors (perhaps naming it) are bound again.</summary>
+    internal static int Additions => Volatile.Read(ref additions);
 
     /// <summary>Registers a template built in code. <paramref name="build"/> makes the tree and returns its root; it runs once per world, inside the template store.</summary>
     public static void Register(string name, Func<SceneObject> build) => Add(new CodeTemplate(name, build));
@@ -67,8 +71,9 @@ public static class Templates
         ArgumentException.ThrowIfNullOrEmpty(entry.Name);
         lock (gate)
         {
+            bool replaces = entries.ContainsKey(entry.Name);
             entries[entry.Name] = entry;
-            Interlocked.Increment(ref generation);
+            Interlocked.Increment(ref replaces ? ref generation : ref additions);
         }
     }
 

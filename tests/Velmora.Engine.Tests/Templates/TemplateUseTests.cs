@@ -93,4 +93,18 @@ public sealed class TemplateUseTests : TemplateTestBase
         Assert.Equal(2, FixtureMover.Awakes); // only the live copy's two movers woke, none in the template store
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void A_template_added_later_fixes_its_users_and_leaves_built_prototypes_alone()
+    {
+        Templates.RegisterJson("Shelf", """{ "children": [ { "use": "Jar" } ] }""", "shelf.json");
+        var coin = Templates.Get("Coin");
+        Assert.Null(Templates.Instantiate("Shelf"));
+
+        Templates.RegisterJson("Jar", """{ "components": [ { "type": "FixtureMover", "fields": { "label": "jam" } } ] }""");
+
+        Assert.Equal("jam", Mover(Templates.Instantiate("Shelf")!, "Jar").label);
+        Assert.Same(coin, Templates.Get("Coin"));
+        Assert.Empty(TemplateValidator.ValidateAll());
+    }
 }

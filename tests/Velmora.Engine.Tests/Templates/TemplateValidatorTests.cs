@@ -43,6 +43,8 @@ public sealed class TemplateValidatorTests : TemplateTestBase
         { Mover("\"direction\": [1]"), "broken.json, root object, field FixtureMover.direction: expected an array of 2 numbers, got 1" },
         { Mover("\"points\": [[0, 0], [1, \"x\"]]"), "broken.json, root object, field FixtureMover.points[1]: expected an array of 2 numbers, got the text \"x\" at [1]" },
         { Mover("\"range\": { \"mx\": 1 }"), "broken.json, root object, field FixtureMover.range.mx: FixtureRange has no stored field 'mx'" },
+        { Mover("\"table\": { \"a\": 1 }"),
+            "broken.json, root object, field FixtureMover.table: a field of type Dictionary<string, int> can't be filled field by field (only [Serializable] classes and structs can)" },
         { Links("\"target\": \"Nope\""), "broken.json, root object, field FixtureLinks.target: no object 'Nope' for the path 'Nope'" },
         { Links("\"target\": \"A/B\"", """{ "name": "A" }"""), "broken.json, root object, field FixtureLinks.target: no object 'B' under 'A' for the path 'A/B'" },
         { Links("\"target\": \"Coin\""),

@@ -165,7 +165,9 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
     {
         value = null;
         bool marked = t.IsValueType ? t.IsDefined(typeof(SerializableAttribute), false) : SerializableFields.IsStoredByValue(t);
-        if (!marked) return $"{TypeNames.Of(t)} is not a [Serializable] class or struct, so a template can't fill it field by field";
+        // Library types (dictionaries, sets) are marked too, but their fields are their private insides.
+        bool library = t.Assembly == typeof(object).Assembly || t.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
+        if (!marked || library) return $"a field of type {TypeNames.Of(t)} can't be filled field by field (only [Serializable] classes and structs can)";
         if (!t.IsValueType && t.GetConstructor(Type.EmptyTypes) is null) return $"{t.Name} needs a public parameterless constructor to be filled by a template";
         int before = issues.Count;
         var fields = BindFields(e, t, objectPath, field);

@@ -4,7 +4,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The prototypes of one world: each template's tree, built at its first use from the bound template and kept
-/// in the world's hidden template store. A new registry generation drops them, so they are rebuilt.
+/// in the world's hidden template store. A new registry generation forgets them, so they are rebuilt.
 /// </summary>
 internal sealed class PrototypeCache
 {
@@ -59,7 +59,7 @@ internal sealed class PrototypeCache
     {
         if (generation == Templates.Generation) return;
         generation = Templates.Generation;
-        foreach (var proto in built.Values) world.DestroyNow(proto);
+        // Old prototypes stay in the store: live objects may still name them in their fields.
         built.Clear();
     }
 }

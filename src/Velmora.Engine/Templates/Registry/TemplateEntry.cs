@@ -12,6 +12,7 @@ internal abstract class TemplateEntry(string name, string source)
     [ThreadStatic] static List<TemplateEntry>? structuring;
 
     int generation = -1;
+    int additions;
     Step step;
     TemplateShape? shape;
     bool available;
@@ -76,8 +77,11 @@ internal abstract class TemplateEntry(string name, string source)
 
     void Refresh()
     {
-        if (generation == Templates.Generation) return;
+        bool stale = generation != Templates.Generation;
+        bool retry = additions != Templates.Additions && Issues.Count > 0 && step is Step.Structured or Step.Bound;
+        if (!stale && !retry) return;
         generation = Templates.Generation;
+        additions = Templates.Additions;
         step = Step.None;
         shape = null;
         available = false;

@@ -19,6 +19,7 @@ public sealed class FixtureMover : Behaviour
     public int[] ids = [];
     public List<Vector2> points = [];
     public FixtureRange range = new();
+    public Dictionary<string, int> table = [];
     [SerializeField] float secret = -1;
     float hidden;
 
