@@ -67,6 +67,17 @@ public sealed class TemplateReferenceTests : TemplateTestBase
     }
 
     [Fact]
+    public void A_template_naming_itself_builds_and_each_copy_names_itself()
+    {
+        Templates.RegisterJson("Splitter", """{ "components": [ { "type": "FixtureLinks", "fields": { "prefab": { "template": "Splitter" } } } ] }""");
+
+        var a = Templates.Instantiate<FixtureLinks>("Splitter")!;
+
+        Assert.Same(a.SceneObject, a.prefab);
+        Assert.Same(Templates.Get("Splitter"), Templates.Get("Splitter")!.GetComponent<FixtureLinks>()!.prefab);
+    }
+
+    [Fact]
     public void Named_assets_are_shared_not_copied()
     {
         var spawn = new FixtureData("Spawn", 3, new Vector2(1, 2), FixtureKind.Star);

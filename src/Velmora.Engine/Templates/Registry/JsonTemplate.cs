@@ -75,7 +75,7 @@ internal sealed class JsonTemplate(string name, string source, Func<string> read
             }
         }
         if (node.Tag is { } tag) so.Tag = tag;
-        if (node.Layer is int layer) so.Layer = layer;
+        if (node.Layer is int layer) so.SetLayerRaw(layer); // no layer-change hooks on components that never woke
         var t = so.Transform;
         if (node.Position is { } p) t.LocalPosition = p;
         if (node.Euler is { } r) t.LocalEulerAngles = r;
