@@ -11,7 +11,6 @@ namespace Velmora.Bench.Templating;
 /// </summary>
 public sealed class TemplateBench : IBenchSuite
 {
-    const double FrameBudgetMs = 1000.0 / 60.0;
     const string Item = "bench.Item", Level = "bench.Level500";
 
     public string Name => "templates";
@@ -19,11 +18,14 @@ public sealed class TemplateBench : IBenchSuite
     public int Run(string[] args)
     {
         double ms = MeasureInstantiationMs();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"template-500-ms={ms:0.000} template-500-ms-share={ms / FrameBudgetMs:0.0000}"));
+        Console.WriteLine($"template-500-ms={Measure.F(ms)} template-500-ms-share={Measure.F(ms / Measure.FrameBudgetMs)}");
         return 0;
     }
 
-    /// <summary>Milliseconds per instantiation of the 500-object template once it is bound (median of timed batches).</summary>
+    /// <summary>
+    /// Milliseconds per instantiation of the 500-object template once it is bound (median of timed batches).
+    /// Only the copy is timed; each copy is destroyed outside the clock.
+    /// </summary>
     public static double MeasureInstantiationMs(int batches = 15, int perBatch = 20)
     {
         Templates.RegisterJson(Item, """
