@@ -1,2 +1,2 @@
-// The engine keeps one current world and process-wide statics (time, input, log, the event bus): tests run one at a time.
+// The engine keeps one current world and process-wide statics (time, input, log): tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -22,6 +22,20 @@ public sealed class Bootstrap : IDisposable
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         SoundLibrary.StartLoading(); // on a worker thread while the rest starts up
         GameScenes.RegisterAll();
+        LoadContent();
+    }
+
+    /// <summary>Templates, levels and data assets under content/; bound lazily, so this only lists them.</summary>
+    static void LoadContent()
+    {
+        var root = ContentRoot.Locate();
+        if (root is null)
+        {
+            Log.Error("No content folder next to the program or above it; templates and levels are unavailable");
+            return;
+        }
+        Templates.LoadContent(root);
+        DataAssets.LoadContent(root);
     }
 
     public void Dispose()
