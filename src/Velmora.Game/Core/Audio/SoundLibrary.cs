@@ -33,11 +33,22 @@ public static class SoundLibrary
 
     /// <summary>
     /// Starts synthesising every clip on a worker thread, once per run, so the window can open meanwhile;
-    /// the clips are registered as soon as they are ready.
+    /// the clips are registered as soon as they are ready. A template that names a clip before then waits for it.
     /// </summary>
     public static void StartLoading()
     {
-        lock (gate) loading ??= Task.Run(Load);
+        lock (gate)
+        {
+            if (loading is not null) return;
+            NamedAssets.AddLookup(ClipForTemplate);
+            loading = Task.Run(Load);
+        }
+    }
+
+    static AudioClip? ClipForTemplate(string name)
+    {
+        LoadAll();
+        return AudioClips.Get(name);
     }
 
     /// <summary>Makes sure every clip is registered: starts the synthesis if needed and waits for it.</summary>

@@ -78,6 +78,20 @@ public sealed class SoundLibraryTests
         Assert.True(SoundLibrary.SynthesisTime > TimeSpan.Zero);
     }
 
+    [Fact]
+    public void A_template_names_its_clips_even_while_they_are_still_being_made()
+    {
+        SoundLibrary.StartLoading();
+        Templates.RegisterJson("SoundRigTest", """
+            { "components": [ { "type": "AudioSource" },
+                              { "type": "AudioManager", "fields": { "sounds": [ { "name": "star", "clips": ["star"] } ] } } ] }
+            """);
+        using var host = new HeadlessHost();
+        var manager = Templates.Instantiate("SoundRigTest")!.GetComponent<GameTool.AudioManager>()!;
+        Assert.Same(AudioClips.Get("star"), Assert.Single(manager.sounds[0].clips));
+        Templates.Unregister("SoundRigTest");
+    }
+
     static float Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;
