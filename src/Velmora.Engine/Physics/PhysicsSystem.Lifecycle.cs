@@ -376,6 +376,7 @@ internal sealed partial class PhysicsSystem
             }
             else otherAnchor = otherBody.GetWorldPoint(j.ConnectedAnchor.ToAether()).ToNumerics();
             var aj = j.Create(otherBody, ownBody, otherAnchor, ownAnchor);
+            if (aj is null) return;
             aj.CollideConnected = j.EnableCollision;
             aj.Tag = j;
             world.Add(aj);

@@ -107,11 +107,13 @@ public sealed class Body2D : Behaviour, IDrawPose
         set { if (simulated != value) { simulated = value; Changed(); } }
     }
 
-    /// <summary>World position of the body's origin.</summary>
-    public Vector2 Position => aether is not null ? aether.Position.ToNumerics() : Flat(Transform.Position);
+    /// <summary>World position of the body's origin (the transform's, when it was moved since the last step).</summary>
+    public Vector2 Position => InStep ? aether!.Position.ToNumerics() : Flat(Transform.Position);
 
     /// <summary>World rotation in degrees.</summary>
-    public float Rotation => aether is not null ? aether.Rotation * AetherConvert.Rad2Deg : Transform.EulerAngles.Z;
+    public float Rotation => InStep ? aether!.Rotation * AetherConvert.Rad2Deg : Transform.EulerAngles.Z;
+
+    bool InStep => aether is not null && Transform.version == syncedVersion;
 
     public Vector2 Velocity
     {

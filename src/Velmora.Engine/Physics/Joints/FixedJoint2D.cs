@@ -24,7 +24,7 @@ public sealed class FixedJoint2D : Joint2D
         set { dampingRatio = Math.Clamp(value, 0, 1); SettingsChanged(); }
     }
 
-    internal override AJoint Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor) =>
+    internal override AJoint? Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor) =>
         new AWeld(connected, own, connectedWorldAnchor.ToAether(), ownWorldAnchor.ToAether(), true);
 
     internal override void Apply(AJoint joint)

@@ -61,7 +61,7 @@ public sealed class HingeJoint2D : Joint2D
     /// <summary>Degrees per second.</summary>
     public float JointSpeed => aether is ARevolute r ? r.JointSpeed * AetherConvert.Rad2Deg : 0f;
 
-    internal override AJoint Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor) =>
+    internal override AJoint? Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor) =>
         new ARevolute(connected, own, connected.GetLocalPoint(connectedWorldAnchor.ToAether()), own.GetLocalPoint(ownWorldAnchor.ToAether()), false);
 
     internal override void Apply(AJoint joint)

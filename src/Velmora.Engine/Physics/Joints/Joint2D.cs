@@ -23,6 +23,11 @@ public abstract class Joint2D : Behaviour
     internal bool queued, rebuild;
     internal int listIndex = -1;
 
+    protected Joint2D() { }
+
+    /// <summary>For joints whose natural connected anchor is not the point under this body's anchor.</summary>
+    private protected Joint2D(bool autoConfigureConnectedAnchor) => this.autoConfigureConnectedAnchor = autoConfigureConnectedAnchor;
+
     /// <summary>The other body; null ties this one to a fixed point in the world.</summary>
     public Body2D? ConnectedBody
     {
@@ -66,9 +71,9 @@ public abstract class Joint2D : Behaviour
 
     /// <summary>
     /// Makes the Aether joint between <paramref name="connected"/> (A) and <paramref name="own"/> (B), given the
-    /// anchor in world coordinates on each.
+    /// anchor in world coordinates on each; null (after a warning) when the settings cannot make one.
     /// </summary>
-    internal abstract AJoint Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor);
+    internal abstract AJoint? Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor);
 
     /// <summary>Copies settings that Aether can change on a live joint (motors, limits, springs).</summary>
     internal virtual void Apply(AJoint joint) { }

@@ -63,7 +63,7 @@ public sealed class SliderJoint2D : Joint2D
     /// <summary>How far the body has slid along the line since the joint was made.</summary>
     public float JointTranslation => aether is APrismatic p ? p.JointTranslation : 0f;
 
-    internal override AJoint Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor)
+    internal override AJoint? Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor)
     {
         var (s, c) = MathF.SinCos(angle * AetherConvert.Deg2Rad);
         return new APrismatic(connected, own, connectedWorldAnchor.ToAether(), ownWorldAnchor.ToAether(), new Vector2(c, s).ToAether(), true);

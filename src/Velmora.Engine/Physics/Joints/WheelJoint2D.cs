@@ -56,7 +56,7 @@ public sealed class WheelJoint2D : Joint2D
         set { maxMotorTorque = Math.Max(0, value); SettingsChanged(); }
     }
 
-    internal override AJoint Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor)
+    internal override AJoint? Create(ABody connected, ABody own, Vector2 connectedWorldAnchor, Vector2 ownWorldAnchor)
     {
         var (s, c) = MathF.SinCos(suspensionAngle * AetherConvert.Deg2Rad);
         return new AWheel(connected, own, ownWorldAnchor.ToAether(), new Vector2(c, s).ToAether(), true);
