@@ -110,20 +110,28 @@ internal sealed partial class PhysicsSystem
     {
         var own = self.SceneObject;
         var bodyObject = selfBody is not null && !ReferenceEquals(selfBody.SceneObject, own) ? selfBody.SceneObject : null;
-        if (!HasReceiver(own, hook) && (bodyObject is null || !HasReceiver(bodyObject, hook))) return;
+        if (self.receiverStamp != Behaviour.liveChanges || !ReferenceEquals(self.receiverBody, selfBody))
+        {
+            self.receiverHooks = ReceiverHooks(own) | (bodyObject is null ? ContactHooks.None : ReceiverHooks(bodyObject));
+            self.receiverBody = selfBody;
+            self.receiverStamp = Behaviour.liveChanges;
+        }
+        if ((self.receiverHooks & hook) == 0) return;
         if ((hook & (ContactHooks.CollisionEnter | ContactHooks.CollisionStay | ContactHooks.CollisionExit)) != 0)
             FillCollision(p, self, other, otherBody, hook);
         Call(own, other, hook);
         if (bodyObject is not null) Call(bodyObject, other, hook);
     }
 
-    static bool HasReceiver(SceneObject so, ContactHooks hook)
+    /// <summary>The contact hooks that the live behaviours on an object override, together.</summary>
+    static ContactHooks ReceiverHooks(SceneObject so)
     {
-        if (!so.activeInHierarchy) return false;
+        var hooks = ContactHooks.None;
+        if (!so.activeInHierarchy) return hooks;
         var comps = so.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour { IsActiveAndEnabled: true } b && b.HasContactHook(hook)) return true;
-        return false;
+            if (comps[i] is Behaviour { IsActiveAndEnabled: true } b) hooks |= b.ContactHookMask;
+        return hooks & ~ContactHooks.Scanned;
     }
 
     void Call(SceneObject so, Collider2D other, ContactHooks hook)

@@ -14,13 +14,9 @@ internal sealed partial class PhysicsSystem
     readonly BroadPhaseRayCastCallback rayCallback;
     readonly BroadPhaseQueryCallback queryCallback, wakeCallback;
     readonly CircleShape queryCircle = new(1f, 0f);
+    readonly EdgeShape queryEdge = new(default, new AVec(1, 0));
     readonly PolygonShape queryBox = new(new Vertices([new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)]), 0f);
     Vector2 queryBoxSize = Vector2.One;
-    static readonly IComparer<RaycastHit2D> byDistance = Comparer<RaycastHit2D>.Create(static (x, y) =>
-    {
-        int d = x.Distance.CompareTo(y.Distance);
-        return d != 0 ? d : x.Collider!.id.CompareTo(y.Collider!.id);
-    });
 
     // State of the query being run (queries do not nest).
     int queryMask;
@@ -60,7 +56,26 @@ internal sealed partial class PhysicsSystem
         rayAll = results;
         CastRay();
         rayAll = null;
-        results.Sort(byDistance);
+        SortByDistance(results);
+    }
+
+    // Insertion sort: hit lists are short, and List.Sort with a comparer allocates on every call.
+    static void SortByDistance(List<RaycastHit2D> hits)
+    {
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && Before(h, hits[j]))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = h;
+        }
+
+        static bool Before(in RaycastHit2D a, in RaycastHit2D b) =>
+            a.Distance < b.Distance || (a.Distance == b.Distance && a.Collider!.id < b.Collider!.id);
     }
 
     bool BeginRay(Vector2 origin, Vector2 direction, float distance, int layerMask, bool includeTriggers)
@@ -173,9 +188,7 @@ internal sealed partial class PhysicsSystem
         var c = (Collider2D)f.Tag;
         if (c.queryStamp == queryStamp || !Accepts(c, f.IsSensor)) return true;
         f.Body.GetTransform(out var xf);
-        bool hit = queryShape is null
-            ? f.Shape.TestPoint(ref xf, ref queryPoint)
-            : Collision.TestOverlap(queryShape, 0, f.Shape, proxy.ChildIndex, ref queryXf, ref xf);
+        bool hit = queryShape is null ? f.Shape.TestPoint(ref xf, ref queryPoint) : Overlaps(f.Shape, proxy.ChildIndex, ref xf);
         if (!hit) return true;
         c.queryStamp = queryStamp;
         if (overlapAll is null)
@@ -185,6 +198,37 @@ internal sealed partial class PhysicsSystem
         }
         overlapAll.Add(c);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the query shape touches one child of a fixture. Aether's own overlap test builds lists on every
+    /// call; its contact functions do not, and a manifold with points means the shapes touch.
+    /// </summary>
+    bool Overlaps(Shape shape, int child, ref ATransform xf)
+    {
+        var m = new Manifold();
+        var circle = queryShape as CircleShape;
+        var box = queryShape as PolygonShape;
+        switch (shape)
+        {
+            case CircleShape c when circle is not null: Collision.CollideCircles(ref m, circle, ref queryXf, c, ref xf); break;
+            case CircleShape c: Collision.CollidePolygonAndCircle(ref m, box!, ref queryXf, c, ref xf); break;
+            case PolygonShape p when circle is not null: Collision.CollidePolygonAndCircle(ref m, p, ref xf, circle, ref queryXf); break;
+            case PolygonShape p: Collision.CollidePolygons(ref m, box!, ref queryXf, p, ref xf); break;
+            case EdgeShape e: CollideEdge(ref m, e, ref xf, circle, box); break;
+            case ChainShape chain:
+                var v = chain.Vertices;
+                queryEdge.Set(v[child], v[child + 1 < v.Count ? child + 1 : 0]);
+                CollideEdge(ref m, queryEdge, ref xf, circle, box);
+                break;
+        }
+        return m.PointCount > 0;
+    }
+
+    void CollideEdge(ref Manifold m, EdgeShape edge, ref ATransform xf, CircleShape? circle, PolygonShape? box)
+    {
+        if (circle is not null) Collision.CollideEdgeAndCircle(ref m, edge, ref xf, circle, ref queryXf);
+        else Collision.CollideEdgeAndPolygon(ref m, edge, ref xf, box!, ref queryXf);
     }
 
     bool Accepts(Collider2D c, bool isSensor) => (queryMask & (1 << c.layer)) != 0 && (queryTriggers || !isSensor);

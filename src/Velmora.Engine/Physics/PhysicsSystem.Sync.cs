@@ -77,7 +77,15 @@ internal sealed partial class PhysicsSystem
         {
             var b = bodies[i];
             var ab = b.aether!;
-            if (!ab.Enabled) continue;
+            if (!ab.Enabled || ab.BodyType == ABodyType.Static) continue;
+            var constraints = b.Constraints;
+            if (constraints != Constraints2D.None)
+            {
+                // Kinematic bodies obey them too: a body parked kinematic with everything frozen stays put.
+                b.frozenPosition = ab.Position.ToNumerics();
+                if ((constraints & Constraints2D.FreezePosition) != 0) ab.LinearVelocity = Freeze(ab.LinearVelocity, constraints);
+                if ((constraints & Constraints2D.FreezeRotation) != 0 && ab.AngularVelocity != 0) ab.AngularVelocity = 0;
+            }
             if (b.hasMoveTarget || b.hasRotationTarget) BeginMove(b, ab, dt);
             if (ab.BodyType != ABodyType.Dynamic) continue;
             float scale = b.GravityScale;
@@ -87,24 +95,12 @@ internal sealed partial class PhysicsSystem
                 var at = ab.WorldCenter;
                 ab.ApplyForce(ref f, ref at);
             }
-            if ((b.Constraints & Constraints2D.FreezePosition) != 0)
-            {
-                b.frozenPosition = ab.Position.ToNumerics();
-                ab.LinearVelocity = Freeze(ab.LinearVelocity, b.Constraints);
-            }
         }
     }
 
     /// <summary>Gives the body the velocity that reaches the asked-for pose within this step.</summary>
     static void BeginMove(Body2D b, ABody ab, float dt)
     {
-        if (ab.BodyType == ABodyType.Static)
-        {
-            var p = b.hasMoveTarget ? b.moveTarget.ToAether() : ab.Position;
-            ab.SetTransform(ref p, b.hasRotationTarget ? b.rotationTarget : ab.Rotation);
-            b.hasMoveTarget = b.hasRotationTarget = false;
-            return;
-        }
         b.velocityBeforeMove = ab.LinearVelocity.ToNumerics();
         b.angularBeforeMove = ab.AngularVelocity;
         if (b.hasMoveTarget) ab.LinearVelocity = ((b.moveTarget - ab.Position.ToNumerics()) / dt).ToAether();
@@ -112,7 +108,7 @@ internal sealed partial class PhysicsSystem
         ab.Awake = true;
     }
 
-    void AfterStep(float dt)
+    void AfterStep()
     {
         bool leftover = false;
         for (int i = 0; i < bodies.Count; i++)

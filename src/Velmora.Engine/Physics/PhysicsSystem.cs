@@ -78,7 +78,7 @@ internal sealed partial class PhysicsSystem : EngineSystem
         SyncTransforms();
         BeforeStep(dt);
         world.Step(dt);
-        AfterStep(dt);
+        AfterStep();
         locked = true;
         try { DeliverContacts(); }
         finally { locked = false; }

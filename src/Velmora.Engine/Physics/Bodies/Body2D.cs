@@ -171,11 +171,12 @@ public sealed class Body2D : Behaviour, IDrawPose
 
     /// <summary>
     /// Moves the body to <paramref name="position"/> during the next step, with the velocity that takes it
-    /// there, so what rests on a kinematic platform is carried along by friction.
+    /// there, so what rests on a kinematic platform is carried along by friction. A static or inactive body
+    /// is simply placed there.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
-        if (!IsActiveAndEnabled || !simulated)
+        if (!IsActiveAndEnabled || !simulated || bodyType == BodyType2D.Static)
         {
             Transform.Position = new Vector3(position, Transform.Position.Z);
             return;
@@ -187,7 +188,7 @@ public sealed class Body2D : Behaviour, IDrawPose
     /// <summary>Turns the body to <paramref name="degrees"/> during the next step.</summary>
     public void MoveRotation(float degrees)
     {
-        if (!IsActiveAndEnabled || !simulated)
+        if (!IsActiveAndEnabled || !simulated || bodyType == BodyType2D.Static)
         {
             var e = Transform.EulerAngles;
             Transform.EulerAngles = new Vector3(e.X, e.Y, degrees);

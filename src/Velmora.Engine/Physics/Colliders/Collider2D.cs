@@ -29,6 +29,10 @@ public abstract class Collider2D : Behaviour
     internal bool queued;
     internal ColliderChanges changes;
     internal int queryStamp;
+    // Contact hooks of the live behaviours on this object and its body's object, valid while nothing goes live or not.
+    internal int receiverStamp = -1;
+    internal Body2D? receiverBody;
+    internal ContactHooks receiverHooks;
 
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger

@@ -9,6 +9,9 @@ public abstract partial class Behaviour
     static readonly ConcurrentDictionary<Type, ContactHooks> contactHookCache = new();
     ContactHooks contactHooks;
 
+    /// <summary>Counts behaviours going live or not, so physics can keep who listens to contacts until it changes.</summary>
+    internal static int liveChanges;
+
     /// <summary>A solid collider of this object (or of its body) began touching <see cref="Collision2D.Collider"/>.</summary>
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
 
@@ -32,10 +35,15 @@ public abstract partial class Behaviour
     internal void RunTriggerStay2D(Collider2D c) => OnTriggerStay2D(c);
     internal void RunTriggerExit2D(Collider2D c) => OnTriggerExit2D(c);
 
-    internal bool HasContactHook(ContactHooks hook)
+    internal bool HasContactHook(ContactHooks hook) => (ContactHookMask & hook) != 0;
+
+    internal ContactHooks ContactHookMask
     {
-        if (contactHooks == ContactHooks.None) contactHooks = contactHookCache.GetOrAdd(GetType(), ScanContactHooks);
-        return (contactHooks & hook) != 0;
+        get
+        {
+            if (contactHooks == ContactHooks.None) contactHooks = contactHookCache.GetOrAdd(GetType(), ScanContactHooks);
+            return contactHooks;
+        }
     }
 
     static ContactHooks ScanContactHooks(Type type)
