@@ -12,10 +12,10 @@ namespace Velmora.Engine;
 /// run the world is locked: component changes they ask for are queued and applied right after.
 /// </summary>
 /// <remarks>
-/// Aether makes contacts only when at least one of the two bodies is dynamic. So kinematic bodies and static
-/// colliders never touch each other (no collision and no trigger callbacks between them), while a trigger on
-/// a static or kinematic object does see every dynamic body, and is woken onto sleeping ones when it appears
-/// or moves.
+/// Aether makes contacts only when at least one of the two bodies is dynamic. So a kinematic body meets neither
+/// static colliders nor other kinematic bodies (no collision and no trigger callbacks between them, whichever
+/// is the trigger), while a trigger on a static or kinematic object does see every dynamic body; one that
+/// appears or moves wakes the sleeping dynamic bodies it covers, so it sees those too.
 /// </remarks>
 internal sealed partial class PhysicsSystem : EngineSystem
 {
@@ -39,7 +39,6 @@ internal sealed partial class PhysicsSystem : EngineSystem
     bool locked;
     bool shutDown;
     int nextColliderId = 1;
-    float stepDt = Time.DefaultFixedDeltaTime;
     int syncedChanges = -1;
 
     Vector2 gravity = new(0, -9.81f);
@@ -73,7 +72,6 @@ internal sealed partial class PhysicsSystem : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         if (shutDown || dt <= 0) return;
-        stepDt = dt;
         Flush();
         SyncTransforms();
         BeforeStep(dt);

@@ -9,8 +9,6 @@ public abstract partial class Behaviour
     static readonly ConcurrentDictionary<Type, ContactHooks> contactHookCache = new();
     ContactHooks contactHooks;
 
-    /// <summary>Counts behaviours going live or not, so physics can keep who listens to contacts until it changes.</summary>
-    internal static int liveChanges;
 
     /// <summary>A solid collider of this object (or of its body) began touching <see cref="Collision2D.Collider"/>.</summary>
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
