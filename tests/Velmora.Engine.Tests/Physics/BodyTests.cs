@@ -100,13 +100,13 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void A_kinematic_platform_moved_by_MovePosition_carries_a_resting_crate()
+    public void A_kinematic_platform_moved_by_MovePosition_carries_a_resting_ball()
     {
         var platform = PhysicsScene.Crate(new Vector2(0, 0), new Vector2(6, 0.5f), BodyType2D.Kinematic, "Platform");
-        var crate = PhysicsScene.Crate(new Vector2(0, 0.75f), new Vector2(1, 1));
-        crate.Constraints = Constraints2D.FreezeRotation;
+        var ball = PhysicsScene.Ball(new Vector2(0, 0.75f));
+        ball.Constraints = Constraints2D.FreezeRotation; // a free ball would roll back on the platform as it starts
         host.StepSeconds(0.5f);
-        float start = crate.Position.X;
+        float start = ball.Position.X;
 
         for (int i = 1; i <= 120; i++)
         {
@@ -116,9 +116,9 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(2f, platform.Position.X, 3);
         Assert.Equal(2f, platform.Transform.Position.X, 3);
         Assert.Equal(Vector2.Zero, platform.Velocity); // the move lent its velocity for the step only
-        // Friction needs a quarter second to bring the crate up to the platform's speed.
-        Assert.InRange(crate.Position.X - start, 1.8f, 2.02f);
-        Assert.Equal(0.75f, crate.Position.Y, 1);
+        // Friction needs a quarter second to bring the ball up to the platform's speed.
+        Assert.InRange(ball.Position.X - start, 1.8f, 2.02f);
+        Assert.Equal(0.75f, ball.Position.Y, 1);
     }
 
     [Fact]

@@ -5,7 +5,11 @@ namespace Velmora.Engine.Tests.Physics;
 public sealed class JointTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        Templates.ClearRegistry();
+    }
 
     /// <summary>A 4 m plank from (0, 5) to (4, 5), hinged to the world at its left end.</summary>
     static HingeJoint2D Lever()
@@ -97,5 +101,34 @@ public sealed class JointTests : IDisposable
             default: Assert.Equal(new Vector2(0, -2), d); break;
         }
         if (kind == "slider") Assert.True(d.Y < -2.5f, "it slides down the line");
+    }
+
+    [Fact]
+    public void A_lever_written_as_a_template_binds_its_physics_fields_by_name()
+    {
+        using var log = new RecordingLogSink();
+        Templates.RegisterJson("LeverPiece", """
+            { "children": [
+                { "name": "Lever", "position": [2, 5],
+                  "components": [
+                    { "type": "Body2D", "fields": { "mass": 2, "gravityScale": 1.5, "bodyType": "Dynamic" } },
+                    { "type": "BoxCollider2D", "fields": { "size": [4, 0.4], "friction": 0.8 } },
+                    { "type": "HingeJoint2D", "fields": { "anchor": [-2, 0], "useLimits": true, "lowerAngle": -30, "upperAngle": 30 } } ] },
+                { "name": "Floor", "position": [2, -3],
+                  "components": [ { "type": "ChainCollider2D", "fields": { "points": [[-10, 0], [0, -1], [10, 0]] } } ] } ] }
+            """);
+        var piece = Templates.Instantiate("LeverPiece")!;
+        host.StepSeconds(2);
+
+        Assert.Empty(log.At(LogLevel.Error));
+        var lever = piece.Transform.Find("Lever")!.SceneObject;
+        var hinge = lever.GetComponent<HingeJoint2D>()!;
+        var body = lever.GetComponent<Body2D>()!;
+        Assert.True(hinge.IsJoined);
+        Assert.Equal(2f, body.Mass);
+        Assert.Equal(1.5f, body.GravityScale);
+        Assert.Equal(0.8f, lever.GetComponent<BoxCollider2D>()!.Friction);
+        Assert.Equal(-30f, hinge.JointAngle, 0);
+        Assert.Equal("Floor", Physics2D.OverlapCircle(new Vector2(2, -4), 0.1f)!.Name);
     }
 }
