@@ -72,8 +72,9 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
-    public void Scaling_the_object_resizes_its_collider()
+    public void Scaling_the_object_resizes_its_collider_and_a_shrink_to_nothing_is_quiet()
     {
+        using var log = new RecordingLogSink();
         PhysicsScene.Ground(top: 0);
         var ball = PhysicsScene.Ball(new Vector2(0, 0.5f));
         host.StepSeconds(1);
@@ -81,6 +82,15 @@ public sealed class ColliderTests : IDisposable
         host.StepSeconds(1);
         Assert.Equal(1f, ball.Position.Y, 1);
         Assert.Equal(2f, ball.GetComponent<Collider2D>()!.Bounds.Size.X, 3);
+
+        ball.BodyType = BodyType2D.Kinematic;
+        ball.Transform.LocalScale = Vector3.Zero;
+        host.Step(2);
+        Assert.Null(Physics2D.OverlapPoint(ball.Position));
+        ball.Transform.LocalScale = Vector3.One;
+        host.Step(2);
+        Assert.NotNull(Physics2D.OverlapPoint(ball.Position));
+        Assert.Empty(log.At(LogLevel.Warning));
     }
 
     [Theory]

@@ -32,14 +32,18 @@ internal sealed class ShapeBuilder
         density = owner.IsTrigger ? 0f : 1f;
     }
 
+    // Bad geometry in the collider's own fields gets a warning; geometry that vanishes because the object is
+    // scaled to nothing (a shrink tween ending at 0) just has no shape until it grows again.
+
     public void Circle(Vector2 center, float radius)
     {
-        float r = radius * map.MaxScale;
-        if (!(r > 0) || !float.IsFinite(r))
+        if (!(radius > 0) || !float.IsFinite(radius))
         {
             Warn($"radius {radius} is not a positive size; the collider has no shape");
             return;
         }
+        float r = radius * map.MaxScale;
+        if (r < Weld || !float.IsFinite(r)) return;
         Add(new CircleShape(r, density) { Position = map.Apply(center).ToAether() });
     }
 
@@ -57,12 +61,14 @@ internal sealed class ShapeBuilder
 
     public void Polygon(ReadOnlySpan<Vector2> points)
     {
-        var v = Transformed(points, closed: true);
-        if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < 1e-6f)
+        var own = Outline(points, Affine2D.Identity, closed: true);
+        if (own.Count < 3 || MathF.Abs(own.GetSignedArea()) < 1e-6f)
         {
             Warn($"a polygon needs three or more points around a non-zero area (got {points.Length} points); the collider has no shape");
             return;
         }
+        var v = Outline(points, map, closed: true);
+        if (v.Count < 3 || MathF.Abs(v.GetSignedArea()) < 1e-6f) return;
         v.ForceCounterClockWise();
         if (v.IsConvex())
         {
@@ -89,24 +95,27 @@ internal sealed class ShapeBuilder
 
     public void Edge(Vector2 a, Vector2 b)
     {
-        var pa = map.Apply(a);
-        var pb = map.Apply(b);
-        if (Vector2.DistanceSquared(pa, pb) < Weld * Weld)
+        if (Vector2.DistanceSquared(a, b) < Weld * Weld || !float.IsFinite(a.X + a.Y + b.X + b.Y))
         {
             Warn($"the edge from {a} to {b} has no length; the collider has no shape");
             return;
         }
+        var pa = map.Apply(a);
+        var pb = map.Apply(b);
+        if (Vector2.DistanceSquared(pa, pb) < Weld * Weld) return;
         Add(new EdgeShape(pa.ToAether(), pb.ToAether()));
     }
 
     public void Chain(ReadOnlySpan<Vector2> points, bool loop)
     {
-        var v = Transformed(points, loop);
-        if (v.Count < (loop ? 3 : 2))
+        int needed = loop ? 3 : 2;
+        if (Outline(points, Affine2D.Identity, loop).Count < needed)
         {
             Warn($"a {(loop ? "closed chain needs three" : "chain needs two")} or more distinct points (got {points.Length}); the collider has no shape");
             return;
         }
+        var v = Outline(points, map, loop);
+        if (v.Count < needed) return;
         Add(new ChainShape(v, loop));
     }
 
@@ -128,12 +137,13 @@ internal sealed class ShapeBuilder
         }
     }
 
-    Vertices Transformed(ReadOnlySpan<Vector2> points, bool closed)
+    /// <summary>The points through <paramref name="through"/>, without repeats (and without a closing repeat).</summary>
+    static Vertices Outline(ReadOnlySpan<Vector2> points, Affine2D through, bool closed)
     {
         var v = new Vertices(points.Length);
         foreach (var p in points)
         {
-            var q = map.Apply(p);
+            var q = through.Apply(p);
             if (!float.IsFinite(q.X) || !float.IsFinite(q.Y)) continue;
             if (v.Count > 0 && Vector2.DistanceSquared(v[^1].ToNumerics(), q) < Weld * Weld) continue;
             v.Add(q.ToAether());
@@ -144,14 +154,23 @@ internal sealed class ShapeBuilder
 
     void Add(Shape shape)
     {
-        var f = new AFixture(shape)
+        AFixture f;
+        try
         {
-            Tag = collider,
-            IsSensor = collider.IsTrigger,
-            Friction = collider.Friction,
-            Restitution = collider.Bounciness,
-        };
-        body.Add(f);
+            f = new AFixture(shape)
+            {
+                Tag = collider,
+                IsSensor = collider.IsTrigger,
+                Friction = collider.Friction,
+                Restitution = collider.Bounciness,
+            };
+            body.Add(f);
+        }
+        catch (Exception e)
+        {
+            Warn($"Aether refused a {shape.ShapeType} shape ({e.Message}); that part of the collider is left out");
+            return;
+        }
         collider.fixtures.Add(f);
     }
 
