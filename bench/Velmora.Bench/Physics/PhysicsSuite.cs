@@ -44,7 +44,7 @@ public sealed class PhysicsSuite : IBenchSuite
         for (int i = 0; i < 2; i++)
         {
             TimeEngine(Steps, out _);
-            TimeRaw(Steps);
+            TimeRaw(Steps, out _);
         }
 
         // Each round times the two back to back, so a noisy moment on the machine hits both.
@@ -52,20 +52,23 @@ public sealed class PhysicsSuite : IBenchSuite
         var engine = new double[rounds];
         var raw = new double[rounds];
         var ratios = new double[rounds];
-        long alloc = long.MaxValue;
+        long alloc = long.MaxValue, rawAlloc = long.MaxValue;
         for (int r = 0; r < rounds; r++)
         {
             GC.Collect();
             engine[r] = TimeEngine(Steps, out long bytes);
             GC.Collect();
-            raw[r] = TimeRaw(Steps);
+            raw[r] = TimeRaw(Steps, out long rawBytes);
             ratios[r] = engine[r] / raw[r];
             alloc = Math.Min(alloc, bytes);
+            rawAlloc = Math.Min(rawAlloc, rawBytes);
         }
         double e = Median(engine), w = Median(raw), ratio = Median(ratios);
         double share = e / Steps / Measure.FrameBudgetMs;
+        // Aether itself allocates in continuous collision and sensor tests; the difference is the bridge's.
         Console.WriteLine($"engine-ms-per-{Steps}-steps={Measure.F(e)} aether-ms-per-{Steps}-steps={Measure.F(w)} " +
-                          $"engine-alloc-bytes-per-step={alloc.ToString(CultureInfo.InvariantCulture)}");
+                          $"engine-alloc-bytes-per-step={alloc.ToString(CultureInfo.InvariantCulture)} " +
+                          $"aether-alloc-bytes-per-step={rawAlloc.ToString(CultureInfo.InvariantCulture)}");
         Console.WriteLine($"physics-overhead-ratio={Measure.F(ratio)} frame-budget-share={Measure.F(share)}");
         return 0;
     }
@@ -91,13 +94,15 @@ public sealed class PhysicsSuite : IBenchSuite
         return watch.Elapsed.TotalMilliseconds;
     }
 
-    static double TimeRaw(int steps)
+    static double TimeRaw(int steps, out long allocPerStep)
     {
         var world = BuildRawWorld();
         world.Step(Dt);
         var watch = Stopwatch.StartNew();
+        for (int i = 0; i < steps / 2; i++) world.Step(Dt);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++) world.Step(Dt);
+        for (int i = steps / 2; i < steps; i++) world.Step(Dt);
+        allocPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / (steps - steps / 2);
         return watch.Elapsed.TotalMilliseconds;
     }
 
