@@ -16,8 +16,11 @@ public sealed class GameWindow : IDisposable
     double lastFrame;
     bool appPaused, everFocused, resumed, disposed;
 
-    GameWindow()
+    readonly float? fixedDelta;
+
+    GameWindow(WindowOptions options)
     {
+        fixedDelta = options.FixedDelta;
         View = new GameView();
         Sprites = new SpriteTextures();
         Fonts = new FontLibrary();
@@ -51,7 +54,7 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back button, never an instant quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
-        return new GameWindow();
+        return new GameWindow(options);
     }
 
     /// <summary>Points the world's drawing, the input and text measurement at this window.</summary>
@@ -98,6 +101,7 @@ public sealed class GameWindow : IDisposable
         lastFrame = now;
         // After a pause or a blocked window (dragging, a stall), one normal frame rather than a jump.
         if (resumed) { dt = 1f / 60f; resumed = false; }
+        if (fixedDelta is { } fixedStep) dt = fixedStep;
         world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
 
         RL.BeginDrawing();

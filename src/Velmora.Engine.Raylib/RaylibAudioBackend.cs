@@ -48,6 +48,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var clip in AudioClips.All) SoundOf(clip);
     }
 
+    /// <summary>Aliases alive right now (tests: every one is freed when its shot ends).</summary>
+    internal int LiveAliases => voices.Values.Count(v => v.IsAlias);
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (closed || clip.Samples.Length == 0) return 0;
@@ -165,11 +168,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Refills every stream buffer the device has finished with, wrapping round the clip.</summary>
+    /// <summary>Refills the stream buffers the device has finished with, wrapping round the clip.</summary>
     void Feed(Voice v)
     {
         var samples = v.Clip.Samples;
-        while (RL.IsAudioStreamProcessed(v.Stream))
+        // A stream has two buffers; a device that never waits (a null device) must not keep us here.
+        for (int k = 0; k < 2 && RL.IsAudioStreamProcessed(v.Stream); k++)
         {
             for (int i = 0; i < StreamFrames; i++)
             {

@@ -12,4 +12,6 @@ public sealed record WindowOptions
     /// <summary>Frame cap; 0 runs as fast as it can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     public bool Hidden { get; init; }
+    /// <summary>Every frame advances the world by exactly this many seconds (screenshots, tests); null uses the clock.</summary>
+    public float? FixedDelta { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -63,11 +64,39 @@ public sealed class Canvas
     /// <summary>Paints a band of <paramref name="width"/> pixels just inside the shape's edge, so the size stays.</summary>
     public void Outline(Shape shape, float width, Paint paint) => Cover(shape, paint, -width, 0f);
 
-    /// <summary>The house look: a filled shape with a darker inside outline.</summary>
+    /// <summary>
+    /// The house look: a filled shape with a darker outline inside its edge, blended in one pass so the edge is
+    /// covered once (two passes would thicken its soft pixels).
+    /// </summary>
     public void FillOutlined(Shape shape, Paint fill, Color outline, float outlineWidth)
     {
-        Fill(shape, fill);
-        if (outlineWidth > 0) Outline(shape, outlineWidth, outline);
+        if (outlineWidth <= 0) { Fill(shape, fill); return; }
+        var (min, max) = shape.Bounds;
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - 1)), y0 = Math.Max(0, (int)MathF.Floor(min.Y - 1));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + 1)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + 1));
+        try
+        {
+            for (int y = y0; y <= y1; y++)
+            {
+                shape.BeginRow(y + 0.5f, outlineWidth + 2f);
+                OutlinedRow(shape, fill, outline, outlineWidth, y, x0, x1);
+            }
+        }
+        finally { shape.EndRows(); }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void OutlinedRow(Shape shape, Paint fill, Color outline, float width, int y, int x0, int x1)
+    {
+        for (int x = x0; x <= x1; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            float d = shape.Distance(p);
+            float cover = Math.Clamp(0.5f - d, 0f, 1f);
+            if (cover <= 0f) continue;
+            float edge = Math.Clamp(d + width + 0.5f, 0f, 1f);
+            Blend(x, y, Color.Lerp(fill.At(p), outline, edge), cover);
+        }
     }
 
     /// <summary>Paints where the signed distance lies in [inner, outer]; inner = -infinity (0 here) means the whole inside.</summary>
@@ -91,6 +120,8 @@ public sealed class Canvas
         finally { shape.EndRows(); }
     }
 
+    // Hot loops of a one-off bake: optimise at once instead of running slow first-tier code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CoverRow(Shape shape, Paint paint, float inner, float outer, bool band, int y, int x0, int x1)
     {
         for (int x = x0; x <= x1; x++)
@@ -162,13 +193,16 @@ public sealed class Canvas
     public byte[] ToRgba32()
     {
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0, n = Width * Height; i < n; i++)
+        Parallel.For(0, Height, y =>
         {
-            float a = px[i * 4 + 3];
-            if (a <= 0f) continue;
-            for (int k = 0; k < 3; k++) bytes[i * 4 + k] = ToByte(px[i * 4 + k] / a);
-            bytes[i * 4 + 3] = ToByte(a);
-        }
+            for (int i = y * Width, end = i + Width; i < end; i++)
+            {
+                float a = px[i * 4 + 3];
+                if (a <= 0f) continue;
+                for (int k = 0; k < 3; k++) bytes[i * 4 + k] = ToByte(px[i * 4 + k] / a);
+                bytes[i * 4 + 3] = ToByte(a);
+            }
+        });
         BleedIntoTransparent(bytes);
         return bytes;
     }
@@ -193,29 +227,34 @@ public sealed class Canvas
         var src = (byte[])bytes.Clone();
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int y = 0; y < Height; y++)
+            Parallel.For(0, Height, y => BleedRow(src, bytes, y));
+            Array.Copy(bytes, src, bytes.Length);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void BleedRow(byte[] src, byte[] bytes, int y)
+    {
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * 4;
+            if (src[i + 3] != 0 || (src[i] | src[i + 1] | src[i + 2]) != 0) continue;
+            int r = 0, g = 0, b = 0, n = 0;
+            for (int dy = -1; dy <= 1; dy++)
             {
-                for (int x = 0; x < Width; x++)
+                int ny = y + dy;
+                if ((uint)ny >= (uint)Height) continue;
+                for (int dx = -1; dx <= 1; dx++)
                 {
-                    int i = (y * Width + x) * 4;
-                    if (src[i + 3] != 0 || (src[i] | src[i + 1] | src[i + 2]) != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int nx = x + dx, ny = y + dy;
-                            if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
-                            int j = (ny * Width + nx) * 4;
-                            if (src[j + 3] == 0 && (src[j] | src[j + 1] | src[j + 2]) == 0) continue;
-                            r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
-                        }
-                    }
-                    if (n == 0) continue;
-                    bytes[i] = (byte)(r / n); bytes[i + 1] = (byte)(g / n); bytes[i + 2] = (byte)(b / n);
+                    int nx = x + dx;
+                    if ((uint)nx >= (uint)Width) continue;
+                    int j = (ny * Width + nx) * 4;
+                    if (src[j + 3] == 0 && (src[j] | src[j + 1] | src[j + 2]) == 0) continue;
+                    r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
                 }
             }
-            Array.Copy(bytes, src, bytes.Length);
+            if (n == 0) continue;
+            bytes[i] = (byte)(r / n); bytes[i + 1] = (byte)(g / n); bytes[i + 2] = (byte)(b / n);
         }
     }
 

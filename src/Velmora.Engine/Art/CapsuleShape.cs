@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
 internal sealed class CapsuleShape(Vector2 a, Vector2 b, float radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var e = b - a;

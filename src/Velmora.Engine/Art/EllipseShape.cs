@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -6,6 +7,7 @@ internal sealed class EllipseShape(Vector2 center, Vector2 radii) : Shape
 {
     readonly Vector2 r = Vector2.Max(radii, new Vector2(1e-3f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Vector2.Abs(p - center);

@@ -72,14 +72,15 @@ public static class EngineSprites
         for (int i = 0; i < waves.Length; i++) waves[i] = (i + 1 + i, 0.5f / (i + 1), (float)(rng.NextDouble() * MathF.Tau));
         Vector2[] Ridge(float drop)
         {
+            // Sampled a little past both edges with a period of exactly the width, so the tile wraps.
             const int n = 96;
             var pts = new Vector2[n + 3];
             for (int i = 0; i <= n; i++)
             {
-                float x = i / (float)n;
+                float x = -4 + i * (w + 8) / n;
                 float y = 0;
-                foreach (var (k, amp, ph) in waves) y += amp * MathF.Sin(x * MathF.Tau * k + ph);
-                pts[i] = new Vector2(x * (w + 8) - 4, h * (1 - height) + y * h * 0.18f + drop);
+                foreach (var (k, amp, ph) in waves) y += amp * MathF.Sin(x / w * MathF.Tau * k + ph);
+                pts[i] = new Vector2(x, h * (1 - height) + y * h * 0.18f + drop);
             }
             pts[n + 1] = new Vector2(w + 4, h + 4);
             pts[n + 2] = new Vector2(-4, h + 4);
@@ -139,19 +140,18 @@ public static class EngineSprites
         const int tufts = 8;
         Vector2[] Edge(float top, float bumps, float bottom, float drips)
         {
+            // Tufts and drips repeat a whole number of times across the width, so the strip wraps.
             const int n = 128;
             var pts = new List<Vector2>();
             for (int i = 0; i <= n; i++)
             {
-                float x = i / (float)n;
-                float bump = MathF.Abs(MathF.Sin(x * MathF.PI * tufts));
-                pts.Add(new Vector2(x * (w + 4) - 2, top - bump * bumps));
+                float x = -2 + i * (w + 4) / n;
+                pts.Add(new Vector2(x, top - MathF.Abs(MathF.Sin(x / w * MathF.PI * tufts)) * bumps));
             }
             for (int i = n; i >= 0; i--)
             {
-                float x = i / (float)n;
-                float drip = MathF.Abs(MathF.Sin(x * MathF.PI * tufts * 2 + 0.7f));
-                pts.Add(new Vector2(x * (w + 4) - 2, bottom + drip * drips));
+                float x = -2 + i * (w + 4) / n;
+                pts.Add(new Vector2(x, bottom + MathF.Abs(MathF.Sin(x / w * MathF.PI * tufts * 2 + 0.7f)) * drips));
             }
             return [.. pts];
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -6,6 +7,7 @@ internal sealed class RoundedRectShape(Vector2 center, Vector2 half, float radiu
 {
     readonly float r = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Vector2.Abs(p - center) - half + new Vector2(r);

@@ -12,9 +12,9 @@ public static class Triangulator
     /// </summary>
     public static int[] Triangulate(ReadOnlySpan<Vector2> points, out bool clean)
     {
-        clean = true;
         int n = points.Length;
         if (n < 3) { clean = false; return []; }
+        clean = !EdgesCross(points);
         var idx = new List<int>(n);
         bool ccw = SignedArea(points) >= 0;
         for (int i = 0; i < n; i++) idx.Add(ccw ? i : n - 1 - i);
@@ -71,6 +71,25 @@ public static class Triangulator
         float a = 0;
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++) a += Cross(points[j], points[i]);
         return a / 2;
+    }
+
+    /// <summary>True when two edges that are not neighbours cross or touch.</summary>
+    static bool EdgesCross(ReadOnlySpan<Vector2> pts)
+    {
+        int n = pts.Length;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = pts[i], b = pts[(i + 1) % n];
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1) continue;
+                Vector2 c = pts[j], d = pts[(j + 1) % n];
+                if (a == b || c == d) continue;
+                float d1 = Cross(b - a, c - a), d2 = Cross(b - a, d - a), d3 = Cross(d - c, a - c), d4 = Cross(d - c, b - c);
+                if (((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0))) return true;
+            }
+        }
+        return false;
     }
 
     static bool AnyInside(ReadOnlySpan<Vector2> pts, List<int> idx, int ia, int ib, int ic)

@@ -22,14 +22,16 @@ public static class WindowRun
             Console.Error.WriteLine($"velmora: {problem}");
             return NoDisplayExitCode;
         }
-        using var window = GameWindow.Open(new WindowOptions(), out var error);
+        // A screenshot steps time exactly, so the same run saves the same picture.
+        var options = new WindowOptions { FixedDelta = cl.Screenshot is not null ? 1f / 60f : null };
+        using var window = GameWindow.Open(options, out var error);
         if (window is null)
         {
             Console.Error.WriteLine($"velmora: {error}");
             return NoDisplayExitCode;
         }
 
-        var world = World.Create(new StopwatchClock());
+        var world = World.Create(cl.Screenshot is not null ? new SimulatedClock() : new StopwatchClock());
         window.Attach(world);
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is null) Log.Warning("No sound device found: the game runs without sound");
