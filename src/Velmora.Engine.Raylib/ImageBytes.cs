@@ -41,6 +41,22 @@ public static unsafe class ImageBytes
         }
     }
 
+    /// <summary>
+    /// Uploads RGBA bytes with a full chain of mipmaps made on the CPU (window thread only). The GPU's own mipmap
+    /// call costs a tenth of a second the first time on a software renderer.
+    /// </summary>
+    public static Texture2D UploadWithMipmaps(int width, int height, byte[] rgba)
+    {
+        var img = RL.GenImageColor(width, height, Raylib_cs.Color.Blank);
+        try
+        {
+            rgba.AsSpan(0, width * height * 4).CopyTo(new Span<byte>(img.Data, width * height * 4));
+            RL.ImageMipmaps(ref img);
+            return RL.LoadTextureFromImage(img);
+        }
+        finally { RL.UnloadImage(img); }
+    }
+
     /// <summary>Uploads RGBA bytes as a texture (window thread only).</summary>
     public static Texture2D Upload(int width, int height, byte[] rgba)
     {

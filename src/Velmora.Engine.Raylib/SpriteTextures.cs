@@ -51,8 +51,7 @@ public sealed class SpriteTextures : IDisposable
                 packed.Add((def.Name, canvas));
                 continue;
             }
-            var tex = ImageBytes.Upload(canvas.Width, canvas.Height, canvas.ToRgba32());
-            RL.GenTextureMipmaps(ref tex);
+            var tex = ImageBytes.UploadWithMipmaps(canvas.Width, canvas.Height, canvas.ToRgba32());
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
             RL.SetTextureWrap(tex, TextureWrap.Repeat);
             textures.Add(tex);

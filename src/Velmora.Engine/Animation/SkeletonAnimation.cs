@@ -20,6 +20,7 @@ public sealed class SkeletonAnimation : Renderer
     Skeleton? skeleton;
     AnimationState? state;
     bool missingWarned;
+    string? fallbackSkin, fallbackSprite;
     readonly SkeletonDrawContext context = new();
 
     /// <summary>Name of the skeleton data (see <see cref="Skeletons"/>); changing it starts afresh.</summary>
@@ -93,8 +94,13 @@ public sealed class SkeletonAnimation : Renderer
             data.Draw(context);
             return;
         }
-        string skinned = $"{data.Name}_{skeleton.Skin}";
-        context.Sprite(Sprites.Contains(skinned) ? skinned : data.Name, Vector2.Zero, data.Size);
+        if (!ReferenceEquals(fallbackSkin, skeleton.Skin))
+        {
+            fallbackSkin = skeleton.Skin;
+            string skinned = $"{data.Name}_{skeleton.Skin}";
+            fallbackSprite = Sprites.Contains(skinned) ? skinned : data.Name;
+        }
+        context.Sprite(fallbackSprite!, Vector2.Zero, data.Size);
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds
