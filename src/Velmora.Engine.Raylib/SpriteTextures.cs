@@ -85,7 +85,7 @@ public sealed class SpriteTextures : IDisposable
         return false;
     }
 
-    static Canvas? LoadReplacement(SpriteDefinition def)
+    internal static Canvas? LoadReplacement(SpriteDefinition def)
     {
         // Names come from code, but a file path is only ever built from a plain one.
         if (def.Name.IndexOfAny(['/', '\\', ':']) >= 0 || def.Name.Contains("..", StringComparison.Ordinal)) return null;
