@@ -40,19 +40,22 @@ public sealed class GameView : IDisposable
     }
 
     /// <summary>Saves the view as a PNG (the folder is made when missing).</summary>
-    public bool Save(string path)
+    public bool Save(string path) => SaveUpright(Target, path);
+
+    /// <summary>Saves any render texture the right way up as a PNG; a failure is logged.</summary>
+    internal static bool SaveUpright(RenderTexture2D target, string path)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Cannot save the picture to '{path}': {e.Message}");
             return false;
         }
-        var img = Capture();
+        var img = Upright(target);
         try
         {
             if (RL.ExportImage(img, path)) return true;
@@ -62,9 +65,11 @@ public sealed class GameView : IDisposable
         finally { RL.UnloadImage(img); }
     }
 
-    Image Capture()
+    Image Capture() => Upright(Target);
+
+    static Image Upright(RenderTexture2D target)
     {
-        var img = RL.LoadImageFromTexture(Target.Texture);
+        var img = RL.LoadImageFromTexture(target.Texture);
         RL.ImageFlipVertical(ref img);
         return img;
     }

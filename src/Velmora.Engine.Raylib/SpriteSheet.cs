@@ -40,22 +40,7 @@ public static class SpriteSheet
             }
             RL.EndBlendMode();
             RL.EndTextureMode();
-            var image = RL.LoadImageFromTexture(target.Texture);
-            RL.ImageFlipVertical(ref image);
-            try
-            {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                if (RL.ExportImage(image, path)) return true;
-                Log.Error($"Cannot save the sprite sheet to '{path}'");
-                return false;
-            }
-            finally { RL.UnloadImage(image); }
-        }
-        catch (IOException e)
-        {
-            Log.Error($"Cannot save the sprite sheet to '{path}': {e.Message}");
-            return false;
+            return GameView.SaveUpright(target, path);
         }
         finally { RL.UnloadRenderTexture(target); }
     }
