@@ -61,6 +61,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         if (owned) RL.UnloadFont(old);
     }
 
+    /// <summary>Whether the loaded font has a glyph of its own for <paramref name="codepoint"/>.</summary>
+    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
+
     public float LineWidth(ReadOnlySpan<char> line, float fontSize)
     {
         float w = 0;

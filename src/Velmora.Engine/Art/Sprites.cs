@@ -4,6 +4,7 @@ namespace Velmora.Engine;
 /// Every sprite of the game by name, in registration order. The engine registers its generic sprites
 /// (<see cref="EngineSprites"/>), the game adds its own; registering a name again replaces the earlier one.
 /// The window bakes them into textures once at start-up, and again when <see cref="Version"/> moves.
+/// Drawing routines run side by side on worker threads: they should touch nothing but their canvas.
 /// </summary>
 public static class Sprites
 {

@@ -54,7 +54,7 @@ internal static class KnownScene
         var label = new SceneObject("Label");
         label.Transform.Position = new Vector3(0, 4.4f, 0);
         var text = label.AddComponent<TextRenderer>();
-        text.Text = "LEVEL 12\nÉtoile ×2";
+        text.Text = "LEVEL 12\nÉtoile ×2 Tiếng";
         text.FontSize = 0.8f;
         text.OutlineWidth = 0.05f;
 

@@ -21,7 +21,10 @@ public sealed class WindowRenderTests
             window.Attach(host.World);
             window.BakeArt();
             KnownScene.Build(host.World);
+            Assert.False(window.Fonts.HasGlyph('ế'));
             for (int i = 0; i < 3; i++) Assert.True(window.RunFrame(host.World));
+            // A character outside the glyphs loaded up front is added once the game shows it.
+            Assert.True(window.Fonts.HasGlyph('ế'));
             actual = window.View.CaptureRgba();
 
             if (Environment.GetEnvironmentVariable("VELMORA_UPDATE_REFERENCE") == "1")
