@@ -1,3 +1,4 @@
+using Velmora.Engine.Art;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -21,6 +22,7 @@ public sealed class Bootstrap : IDisposable
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         SoundLibrary.StartLoading(); // on a worker thread while the rest starts up
+        EngineSprites.RegisterAll();
         GameScenes.RegisterAll();
         LoadContent();
     }
