@@ -1,18 +1,22 @@
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>Whether a renderer lies inside a camera's view, judged by its four corners.</summary>
+/// <summary>Whether a renderer lies inside a camera's view, judged by the four corners of its box.</summary>
 public static class RendererExtensions
 {
+    static readonly List<Camera> cameras = [];
+    static int camerasFrame = -1;
+    static World? camerasWorld;
+
     /// <summary>Corners inside the view (minimum edges count as inside, maximum edges as outside).</summary>
     public static int CountCornersVisibleFrom(this Renderer renderer, Camera camera)
     {
-        var (min, max) = camera.ViewBounds;
+        var (min, max) = renderer.WorldBounds;
+        var (vmin, vmax) = camera.ViewBounds;
         int n = 0;
-        foreach (var c in Corners(renderer))
-            if (c.X >= min.X && c.X < max.X && c.Y >= min.Y && c.Y < max.Y) n++;
+        foreach (var (x, y) in new[] { (min.X, min.Y), (max.X, min.Y), (max.X, max.Y), (min.X, max.Y) })
+            if (x >= vmin.X && x < vmax.X && y >= vmin.Y && y < vmax.Y) n++;
         return n;
     }
 
@@ -20,24 +24,19 @@ public static class RendererExtensions
 
     public static bool IsVisibleFrom(this Renderer renderer, Camera camera) => renderer.CountCornersVisibleFrom(camera) > 0;
 
-    /// <summary>A sprite's quad in world space; any other renderer is a point at its position.</summary>
-    static Vector2[] Corners(Renderer renderer)
+    /// <summary>Whether any active camera sees some of the renderer's box (the cameras are looked up once a frame).</summary>
+    public static bool IsVisibleToAnyCamera(this Renderer renderer)
     {
-        var t = renderer.Transform;
-        if (renderer is not SpriteRenderer sprite)
+        var world = World.Current;
+        if (camerasFrame != Time.FrameCount || !ReferenceEquals(camerasWorld, world))
         {
-            var p = t.Position;
-            return [new(p.X, p.Y), new(p.X, p.Y), new(p.X, p.Y), new(p.X, p.Y)];
+            cameras.Clear();
+            cameras.AddRange(EngineObject.FindObjectsOfType<Camera>());
+            camerasFrame = Time.FrameCount;
+            camerasWorld = world;
         }
-        var size = sprite.Size;
-        var pivot = sprite.Pivot;
-        var corners = new Vector2[4];
-        int i = 0;
-        foreach (var (cx, cy) in new[] { (0f, 0f), (1f, 0f), (1f, 1f), (0f, 1f) })
-        {
-            var w = t.TransformPoint(new Vector3((cx - pivot.X) * size.X, (cy - pivot.Y) * size.Y, 0f));
-            corners[i++] = new Vector2(w.X, w.Y);
-        }
-        return corners;
+        foreach (var c in cameras)
+            if (c != null && renderer.IsVisibleTo(c)) return true;
+        return false;
     }
 }
