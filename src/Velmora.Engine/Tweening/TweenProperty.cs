@@ -1,0 +1,19 @@
+namespace Velmora.Engine;
+
+/// <summary>What a tween writes. Kinds that share a <see cref="TweenChannel"/> fight over the same value.</summary>
+internal enum TweenProperty
+{
+    Position, LocalPosition,
+    PositionX, PositionY, PositionZ,
+    LocalPositionX, LocalPositionY, LocalPositionZ,
+    PositionBy,
+    Rotation, LocalRotation,
+    LocalScale,
+    SpriteAlpha, Alpha,
+    Fill,
+    Width,
+    Float,
+    Sequence,
+}
+
+internal enum TweenChannel { None, Position, Rotation, Scale, Alpha, Fill, Width }

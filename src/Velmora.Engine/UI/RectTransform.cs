@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// The rectangle of a UI object inside its parent's rectangle. Canvas space is in pixels with y up: a screen
+/// canvas spans 0..1920 by 0..1080 from its bottom-left corner. Anchors (0..1 of the parent's rectangle) and
+/// the pivot (0..1 of this one) follow the same orientation: (0, 0) is bottom left, (0, 1) top left.
+/// The object's transform holds the pivot's position; <see cref="AnchoredPosition"/> reads it relative to the
+/// anchors, so tweening the transform and setting anchored positions agree.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    [SerializeField] Vector2 anchorMin = new(0.5f, 0.5f);
+    [SerializeField] Vector2 anchorMax = new(0.5f, 0.5f);
+    [SerializeField] Vector2 pivot = new(0.5f, 0.5f);
+    [SerializeField] Vector2 sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => anchorMin; set => SetAnchors(value, anchorMax); }
+    public Vector2 AnchorMax { get => anchorMax; set => SetAnchors(anchorMin, value); }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            var ap = AnchoredPosition;
+            pivot = value;
+            AnchoredPosition = ap;
+        }
+    }
+
+    /// <summary>Size beyond what the anchors span (the size itself when both anchors are equal).</summary>
+    public Vector2 SizeDelta { get => sizeDelta; set => Resize(value); }
+
+    /// <summary>The parent's rectangle, or null at the top of a canvas.</summary>
+    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentRect;
+            return parent is null ? sizeDelta : parent.Size * (anchorMax - anchorMin) + sizeDelta;
+        }
+        set
+        {
+            var parent = ParentRect;
+            var span = parent is null ? Vector2.Zero : parent.Size * (anchorMax - anchorMin);
+            SizeDelta = value - span;
+        }
+    }
+
+    public float Width
+    {
+        get => Size.X;
+        set => Size = new Vector2(value, Size.Y);
+    }
+
+    public float Height
+    {
+        get => Size.Y;
+        set => Size = new Vector2(Size.X, value);
+    }
+
+    /// <summary>This rectangle in its own space: the pivot is at the origin.</summary>
+    public UiRect Rect
+    {
+        get
+        {
+            var s = Size;
+            return new UiRect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    /// <summary>The pivot's offset from the anchors' reference point.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            var p = Transform.LocalPosition;
+            return new Vector2(p.X, p.Y) - AnchorReference();
+        }
+        set
+        {
+            var r = AnchorReference() + value;
+            Transform.LocalPosition = new Vector3(r.X, r.Y, Transform.LocalPosition.Z);
+        }
+    }
+
+    /// <summary>Sets anchors, pivot, anchored position and size in one go (the usual way to place a control).</summary>
+    public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        this.anchorMin = anchorMin;
+        this.anchorMax = anchorMax;
+        this.pivot = pivot;
+        SizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
+        return this;
+    }
+
+    /// <summary>Fills the parent, inset by <paramref name="inset"/> pixels on every side.</summary>
+    public RectTransform Stretch(float inset = 0f) =>
+        Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-2 * inset, -2 * inset));
+
+    /// <summary>The point of the parent's rectangle (in the parent's space) that anchored positions start from.</summary>
+    Vector2 AnchorReference()
+    {
+        var parent = ParentRect;
+        if (parent is null) return Vector2.Zero;
+        var ps = parent.Size;
+        var min = -parent.pivot * ps;
+        return min + ps * (anchorMin + (anchorMax - anchorMin) * pivot);
+    }
+
+    void SetAnchors(Vector2 min, Vector2 max)
+    {
+        var ap = AnchoredPosition;
+        anchorMin = min;
+        anchorMax = max;
+        AnchoredPosition = ap;
+    }
+
+    /// <summary>Changes the size and keeps every child where its anchors put it.</summary>
+    void Resize(Vector2 newSizeDelta)
+    {
+        if (newSizeDelta == sizeDelta) return;
+        var children = Transform.children;
+        if (children.Count == 0) { sizeDelta = newSizeDelta; return; }
+        Span<Vector2> kept = children.Count <= 32 ? stackalloc Vector2[children.Count] : new Vector2[children.Count];
+        for (int i = 0; i < children.Count; i++)
+        {
+            var rt = children[i].SceneObject.GetComponent<RectTransform>();
+            if (rt is not null) kept[i] = rt.AnchoredPosition;
+        }
+        sizeDelta = newSizeDelta;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var rt = children[i].SceneObject.GetComponent<RectTransform>();
+            if (rt is not null) rt.AnchoredPosition = kept[i];
+        }
+    }
+
+    // ---- space conversions ----
+
+    /// <summary>A point of this rectangle's space in canvas space (world space for a world canvas).</summary>
+    public Vector2 LocalToCanvas(Vector2 local)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0), Transform.LocalToWorld);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>False when the rectangle is scaled to nothing (it can't be hit).</summary>
+    public bool CanvasToLocal(Vector2 point, out Vector2 local)
+    {
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var inv)) { local = default; return false; }
+        var p = Vector3.Transform(new Vector3(point, 0), inv);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    public bool Contains(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var l) && Rect.Contains(l);
+
+    /// <summary>Centre of the rectangle in canvas space.</summary>
+    public Vector2 CanvasCenter => LocalToCanvas(Rect.Center);
+}
