@@ -93,10 +93,26 @@ public sealed class UiSystem : EngineSystem
 
     protected internal override void BeginFrame()
     {
-        canvases.Sort(drawOrder);
+        SortCanvases();
         Collect();
         UpdatePointer();
         UpdateKeys();
+    }
+
+    /// <summary>Insertion sort: the list is short and nearly always sorted already, and List.Sort allocates.</summary>
+    void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && drawOrder.Compare(canvases[j], c) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
     }
 
     void Collect()
@@ -325,7 +341,7 @@ public sealed class UiSystem : EngineSystem
     void Emit(DrawList list)
     {
         painter.BeginFrame(list);
-        canvases.Sort(drawOrder);
+        SortCanvases();
         foreach (var canvas in canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
