@@ -150,9 +150,14 @@ public sealed class Transform : Component
         for (var t = newParent; t is not null; t = t.parent)
             if (ReferenceEquals(t, this)) throw new InvalidOperationException($"{Name} cannot be its own ancestor");
 
-        Vector3 pos = Position;
-        Quaternion rot = Rotation;
-        Vector3 scale = LossyScale;
+        Vector3 pos = default, scale = default;
+        Quaternion rot = default;
+        if (worldPositionStays)
+        {
+            pos = Position;
+            rot = Rotation;
+            scale = LossyScale;
+        }
 
         parent?.children.Remove(this);
         parent = newParent;

@@ -1,0 +1,100 @@
+using Vantor;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Game.Tests.Core;
+
+public sealed class SingletonTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    public sealed class Manager : SceneSingleton<Manager> { public int Id; }
+
+    public sealed class Stubborn : SceneSingleton<Stubborn>
+    {
+        public int Id;
+        protected override void Awake() { } // no duplicate removal
+    }
+
+    public sealed class Tracker : SingletonMono<Tracker>;
+
+    public sealed class Clock : ManualSingletonMono<Clock>;
+
+    public sealed class Plain { public int Made = Interlocked.Increment(ref count); static int count; }
+
+    [Fact]
+    public void Missing_scene_singleton_is_logged_and_made_bare()
+    {
+        using var log = new RecordingLogSink();
+        var m = Manager.Instance;
+        Assert.NotNull(m);
+        Assert.Equal(typeof(Manager).FullName, m.SceneObject.Name);
+        Assert.Equal([typeof(Manager).FullName + "is nothing"], log.At(LogLevel.Error));
+        Assert.Same(m, Manager.Instance);
+        Assert.Single(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_second_copy_loses_its_component_and_keeps_its_object()
+    {
+        var first = new SceneObject("a").AddComponent<Manager>();
+        first.Id = 1;
+        var other = new SceneObject("b");
+        var keep = other.AddComponent<Tracker>();
+        other.AddComponent<Manager>();
+        host.Step();
+        Assert.Same(first, Manager.Instance);
+        Assert.Null(other.GetComponent<Manager>());
+        Assert.True(EngineObject.IsAlive(other));
+        Assert.True(EngineObject.IsAlive(keep));
+    }
+
+    [Fact]
+    public void Overriding_the_creation_hook_keeps_both_copies_and_the_first_found_wins()
+    {
+        var a = new SceneObject("a").AddComponent<Stubborn>();
+        var b = new SceneObject("b").AddComponent<Stubborn>();
+        host.Step();
+        Assert.True(EngineObject.IsAlive(a) && EngineObject.IsAlive(b));
+        Assert.Same(a, Stubborn.Instance);
+    }
+
+    [Fact]
+    public void Instance_after_a_scene_load_is_the_new_scenes_copy()
+    {
+        Scenes.ClearRegistry();
+        Scenes.Register("One", 0, _ => new SceneObject("m1").AddComponent<Manager>().Id = 1);
+        Scenes.Register("Two", 1, _ => new SceneObject("m2").AddComponent<Manager>().Id = 2);
+        Scenes.LoadNow("One");
+        Assert.Equal(1, Manager.Instance.Id);
+        Scenes.Load("Two");
+        host.Step();
+        Assert.Equal(2, Manager.Instance.Id);
+        Scenes.ClearRegistry();
+    }
+
+    [Fact]
+    public void Framework_bases_create_name_and_register_as_documented()
+    {
+        Assert.False(Tracker.IsInstanceValid());
+        Assert.Empty(EngineObject.FindObjectsOfType<Tracker>());
+        var t = Tracker.instance;
+        Assert.Equal("[@Tracker]", t.SceneObject.Name);
+        Assert.True(Tracker.IsInstanceValid());
+        Assert.Same(t, Tracker.I);
+
+        Assert.Null(Clock.instance);
+        var c1 = new SceneObject("c1").AddComponent<Clock>();
+        var c2 = new SceneObject("c2").AddComponent<Clock>();
+        Assert.Same(c1, Clock.instance);
+        EngineObject.DestroyImmediate(c2);
+        Assert.Same(c1, Clock.instance);
+        var c3 = new SceneObject("c3").AddComponent<Clock>();
+        EngineObject.DestroyImmediate(c1);
+        Assert.Null(Clock.instance);
+        Assert.True(EngineObject.IsAlive(c3));
+
+        Assert.Same(Singleton<Plain>.instance, Singleton<Plain>.I);
+    }
+}
