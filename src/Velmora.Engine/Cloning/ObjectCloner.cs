@@ -15,7 +15,7 @@ internal static class ObjectCloner
         var world = World.Current;
         var map = new CloneMap();
         var pairs = new List<(Component from, Component to)>();
-        var root = CopyTree(original, map, pairs);
+        var root = CopyTree(original, null, map, pairs);
         foreach (var (from, to) in pairs)
         {
             FieldCopier.Copy(from, to, map);
@@ -25,13 +25,16 @@ internal static class ObjectCloner
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         lastMap = map;
-        world.Release(root);
+        // A copy made while templates are built is part of a prototype: it stays asleep in the template store.
+        if (!root.scene!.IsTemplateStore) world.Release(root);
         return root;
     }
 
-    static SceneObject CopyTree(SceneObject from, CloneMap map, List<(Component, Component)> pairs)
+    static SceneObject CopyTree(SceneObject from, Transform? parent, CloneMap map, List<(Component, Component)> pairs)
     {
         var to = new SceneObject(from.Name, from.ActiveSelf, null, building: true) { Tag = from.Tag };
+        // Parented before its own children exist, so re-parenting never walks a finished subtree.
+        if (parent is not null) to.Transform.SetParent(parent, false);
         to.SetLayerRaw(from.Layer);
         var ft = from.Transform;
         to.Transform.SetLocalRaw(ft.LocalPosition, ft.LocalEulerAngles, ft.LocalRotation, ft.LocalScale);
@@ -45,11 +48,7 @@ internal static class ObjectCloner
             map.Add(c, copy);
             pairs.Add((c, copy));
         }
-        foreach (var child in from.Transform.children)
-        {
-            var cc = CopyTree(child.SceneObject, map, pairs);
-            cc.Transform.SetParent(to.Transform, false);
-        }
+        foreach (var child in from.Transform.children) CopyTree(child.SceneObject, to.Transform, map, pairs);
         return to;
     }
 

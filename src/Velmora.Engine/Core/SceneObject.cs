@@ -31,7 +31,7 @@ public sealed class SceneObject : EngineObject
         Transform.Attach(this);
         components.Add(Transform);
         World.Current.Register(this, targetScene);
-        activeInHierarchy = active && !building;
+        activeInHierarchy = active && !this.building; // the field: Register may have marked it (template store)
     }
 
     public override string Name { get => name; set => name = value ?? ""; }

@@ -20,6 +20,20 @@ public sealed class Bootstrap : IDisposable
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameScenes.RegisterAll();
+        LoadContent();
+    }
+
+    /// <summary>Templates, levels and data assets under content/; bound lazily, so this only lists them.</summary>
+    static void LoadContent()
+    {
+        var root = ContentRoot.Locate();
+        if (root is null)
+        {
+            Log.Error("No content folder next to the program or above it; templates and levels are unavailable");
+            return;
+        }
+        Templates.LoadContent(root);
+        DataAssets.LoadContent(root);
     }
 
     public void Dispose()

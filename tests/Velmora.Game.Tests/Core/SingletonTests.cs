@@ -98,3 +98,45 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(Singleton<Plain>.instance, Singleton<Plain>.I);
     }
 }
+
+public sealed class SingletonResourceTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose()
+    {
+        Templates.Unregister(nameof(Popup));
+        host.Dispose();
+    }
+
+    public sealed class Popup : SingletonResource<Popup> { public int Width; }
+
+    [Fact]
+    public void Missing_instance_is_copied_from_the_template_of_its_name_and_survives_loads()
+    {
+        Templates.Register(nameof(Popup), () =>
+        {
+            var so = new SceneObject("PopupRoot");
+            so.AddComponent<Popup>().Width = 42;
+            return so;
+        });
+        var p = Popup.Instance;
+        Assert.Equal(42, p.Width);
+        Assert.Equal(-1, p.SceneObject.Scene!.BuildIndex);
+        Assert.Equal("DontDestroyOnLoad", p.SceneObject.Scene.Name);
+        Assert.Same(p, Popup.Instance);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_wrong_template_is_a_clear_error_not_a_crash(bool registerWrongShape)
+    {
+        if (registerWrongShape) Templates.Register(nameof(Popup), () => new SceneObject("NotAPopup"));
+        using var log = new RecordingLogSink();
+        var p = Popup.Instance;
+        Assert.NotNull(p);
+        var error = Assert.Single(log.At(LogLevel.Error));
+        Assert.Contains("'Popup'", error);
+    }
+}

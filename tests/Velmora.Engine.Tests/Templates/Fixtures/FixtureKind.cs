@@ -1,0 +1,3 @@
+namespace Velmora.Engine.Tests.Templating;
+
+public enum FixtureKind { Star, Coin, Cage }
