@@ -33,7 +33,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether keys and gamepad move a selection between this canvas's controls (off for a HUD under play).</summary>
     public bool Navigation { get => navigation; set => navigation = value; }
 
-    public RectTransform Rect => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform Rect => RectTransform.Of(this);
 
     protected override void OnEnable()
     {

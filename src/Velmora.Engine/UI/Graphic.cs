@@ -20,7 +20,7 @@ public abstract class Graphic : Behaviour, IFadable
 
     public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
 
-    public RectTransform Rect => rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform Rect => rect ??= RectTransform.Of(this);
 
     /// <summary>The colour drawn: own colour times the control's tint (the painter adds the groups' alpha).</summary>
     internal Color DrawColor() => color * tint;

@@ -54,7 +54,7 @@ public sealed class Image : Graphic
 
     internal override void Paint(UiPainter painter)
     {
-        var rect = Rect.Rect;
+        var rect = Rect.LocalRect;
         var color = DrawColor();
         bool filled = type == ImageType.Filled && fillAmount < 1f;
         if (filled && fillAmount <= 0f) return;

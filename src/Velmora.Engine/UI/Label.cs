@@ -69,7 +69,7 @@ public sealed class Label : Graphic
     {
         if (text.Length == 0) return;
         Layout();
-        var rect = Rect.Rect;
+        var rect = Rect.LocalRect;
         int a = (int)alignment;
         float ax = (a % 3) / 2f;          // 0 left, 0.5 centre, 1 right
         float ay = (a / 3) / 2f;          // 0 upper, 0.5 middle, 1 lower

@@ -26,7 +26,7 @@ public abstract class LayoutGroup : Behaviour
     public bool ControlChildHeight { get => controlChildHeight; set => controlChildHeight = value; }
     public bool FitContent { get => fitContent; set => fitContent = value; }
 
-    public RectTransform Rect => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform Rect => RectTransform.Of(this);
 
     /// <summary>Lays the children out now (the canvas also does it every frame).</summary>
     public void Arrange()
@@ -60,7 +60,7 @@ public abstract class LayoutGroup : Behaviour
     protected static void PlaceChild(RectTransform self, RectTransform child, float left, float top, Vector2 size)
     {
         child.Size = size;
-        var r = self.Rect;
+        var r = self.LocalRect;
         var s = child.Size;
         var pivot = child.Pivot;
         float x = r.X + left + pivot.X * s.X;

@@ -64,7 +64,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>This rectangle in its own space: the pivot is at the origin.</summary>
-    public UiRect Rect
+    public UiRect LocalRect
     {
         get
         {
@@ -141,6 +141,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The rectangle of a UI component's object, added when it has none yet.</summary>
+    public static RectTransform Of(Component c) => c.GetComponent<RectTransform>() ?? c.SceneObject.AddComponent<RectTransform>();
+
     // ---- space conversions ----
 
     /// <summary>A point of this rectangle's space in canvas space (world space for a world canvas).</summary>
@@ -159,8 +162,8 @@ public sealed class RectTransform : Component
         return true;
     }
 
-    public bool Contains(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var l) && Rect.Contains(l);
+    public bool Contains(Vector2 canvasPoint) => CanvasToLocal(canvasPoint, out var l) && LocalRect.Contains(l);
 
     /// <summary>Centre of the rectangle in canvas space.</summary>
-    public Vector2 CanvasCenter => LocalToCanvas(Rect.Center);
+    public Vector2 CanvasCenter => LocalToCanvas(LocalRect.Center);
 }

@@ -29,20 +29,22 @@ public class ScrollView : Behaviour
 
     public bool IsDragging => dragging;
 
+    public RectTransform Rect => RectTransform.Of(this);
+
     /// <summary>0..1 along each scrolling axis: x 0 is the left end, y 1 the top.</summary>
     public Vector2 NormalizedPosition
     {
         get
         {
             if (!Ready(out var vp, out var c)) return new Vector2(0, 1);
-            var (cr, vr) = (ContentRect(c), vp.Rect);
+            var (cr, vr) = (ContentRect(c), vp.LocalRect);
             float sx = cr.Width - vr.Width, sy = cr.Height - vr.Height;
             return new Vector2(sx > 0 ? (vr.X - cr.X) / sx : 0f, sy > 0 ? (vr.Y - cr.Y) / sy : 1f);
         }
         set
         {
             if (!Ready(out var vp, out var c)) return;
-            var (cr, vr) = (ContentRect(c), vp.Rect);
+            var (cr, vr) = (ContentRect(c), vp.LocalRect);
             float sx = MathF.Max(0, cr.Width - vr.Width), sy = MathF.Max(0, cr.Height - vr.Height);
             var target = new Vector2(vr.X - Math.Clamp(value.X, 0, 1) * sx, vr.Y - Math.Clamp(value.Y, 0, 1) * sy);
             Shift(c, target - cr.Min);
@@ -54,10 +56,10 @@ public class ScrollView : Behaviour
     public void ScrollIntoView(RectTransform child)
     {
         if (!Ready(out var vp, out var c)) return;
-        var vr = vp.Rect;
+        var vr = vp.LocalRect;
         // The child's rectangle in the viewport's space.
-        var a = child.LocalToCanvas(child.Rect.Min);
-        var b = child.LocalToCanvas(child.Rect.Max);
+        var a = child.LocalToCanvas(child.LocalRect.Min);
+        var b = child.LocalToCanvas(child.LocalRect.Max);
         if (!vp.CanvasToLocal(a, out var la) || !vp.CanvasToLocal(b, out var lb)) return;
         var r = UiRect.FromMinMax(Vector2.Min(la, lb), Vector2.Max(la, lb));
         var d = Vector2.Zero;
@@ -79,7 +81,7 @@ public class ScrollView : Behaviour
     /// <summary>The content's rectangle in the viewport's space (content is an unrotated, unscaled child).</summary>
     static UiRect ContentRect(RectTransform c)
     {
-        var r = c.Rect;
+        var r = c.LocalRect;
         var p = c.Transform.LocalPosition;
         return new UiRect(r.X + p.X, r.Y + p.Y, r.Width, r.Height);
     }
@@ -94,7 +96,7 @@ public class ScrollView : Behaviour
     void Clamp()
     {
         if (!Ready(out var vp, out var c)) return;
-        var (cr, vr) = (ContentRect(c), vp.Rect);
+        var (cr, vr) = (ContentRect(c), vp.LocalRect);
         var d = Vector2.Zero;
         if (horizontal)
             d.X = cr.Width <= vr.Width || cr.X > vr.X ? vr.X - cr.X : cr.XMax < vr.XMax ? vr.XMax - cr.XMax : 0;

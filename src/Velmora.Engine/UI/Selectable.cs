@@ -45,7 +45,7 @@ public abstract class Selectable : Behaviour
     public Color DisabledColor { get => disabledColor; set => disabledColor = value; }
     public float PressDepth { get => pressDepth; set => pressDepth = value; }
 
-    public RectTransform Rect => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform Rect => RectTransform.Of(this);
 
     /// <summary>Interactable itself and under every canvas group above it, enabled and on an active object.</summary>
     public bool IsInteractable => interactable && groupsAllow && IsActiveAndEnabled;

@@ -77,7 +77,7 @@ public sealed class Slider : Selectable
     internal override void OnDragTo(Vector2 canvasPoint)
     {
         if (!IsInteractable || !Rect.CanvasToLocal(canvasPoint, out var local)) return;
-        var r = Rect.Rect;
+        var r = Rect.LocalRect;
         if (r.Width <= 0) return;
         NormalizedValue = (local.X - r.X) / r.Width;
     }

@@ -412,7 +412,7 @@ public sealed class UiSystem : EngineSystem
         painter.Alpha = s.Alpha;
         painter.Clip = s.Clip;
         painter.Offset = s.Offset;
-        var r = control.Rect.Rect;
+        var r = control.Rect.LocalRect;
         const float gap = 6f;
         var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
         float radius = control.TargetGraphic is Image img ? img.CornerRadius + gap : gap;
@@ -422,7 +422,7 @@ public sealed class UiSystem : EngineSystem
     static UiRect CanvasBounds(RectTransform? rt)
     {
         if (rt is null) return UiRect.Infinite;
-        var r = rt.Rect;
+        var r = rt.LocalRect;
         var a = rt.LocalToCanvas(r.Min);
         var b = rt.LocalToCanvas(r.Max);
         var c = rt.LocalToCanvas(new Vector2(r.X, r.YMax));

@@ -20,6 +20,7 @@ public sealed class Bootstrap : IDisposable
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameScenes.RegisterAll();
+        UiGallery.Register();
         LoadContent();
     }
 
