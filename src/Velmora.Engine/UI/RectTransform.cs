@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// The rectangle of a UI object inside its parent's rectangle. Canvas space is in pixels with y up: a screen
+/// The rectangle of a UI object inside its parent's rectangle. UiCanvas space is in pixels with y up: a screen
 /// canvas spans 0..1920 by 0..1080 from its bottom-left corner. Anchors (0..1 of the parent's rectangle) and
 /// the pivot (0..1 of this one) follow the same orientation: (0, 0) is bottom left, (0, 1) top left.
 /// The object's transform holds the pivot's position; <see cref="AnchoredPosition"/> reads it relative to the

@@ -22,7 +22,7 @@ public abstract class Selectable : Behaviour
     internal bool hovered, held;
     /// <summary>What the canvas groups above allow, as found by the last walk of the canvas.</summary>
     internal bool groupsAllow = true;
-    internal Canvas? canvas;
+    internal UiCanvas? canvas;
 
     /// <summary>The pointer went down on this control.</summary>
     public UiEvent PointerDown { get; } = new();

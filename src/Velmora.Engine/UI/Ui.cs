@@ -10,23 +10,23 @@ namespace Velmora.Engine;
 public static class Ui
 {
     /// <summary>A screen canvas covering the 1920x1080 reference.</summary>
-    public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
+    public static UiCanvas ScreenCanvas(string name, int sortingOrder = 0)
     {
         var so = new SceneObject(name);
         so.AddComponent<RectTransform>();
-        var canvas = so.AddComponent<Canvas>();
+        var canvas = so.AddComponent<UiCanvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;
     }
 
     /// <summary>A canvas in the world at <paramref name="position"/>, <paramref name="size"/> pixels of <paramref name="unitsPerPixel"/> world units each.</summary>
-    public static Canvas WorldCanvas(string name, Vector3 position, Vector2 size, float unitsPerPixel = 0.01f)
+    public static UiCanvas WorldCanvas(string name, Vector3 position, Vector2 size, float unitsPerPixel = 0.01f)
     {
         var so = new SceneObject(name);
         so.AddComponent<RectTransform>().SizeDelta = size;
         so.Transform.Position = position;
         so.Transform.LocalScale = new Vector3(unitsPerPixel, unitsPerPixel, 1);
-        var canvas = so.AddComponent<Canvas>();
+        var canvas = so.AddComponent<UiCanvas>();
         canvas.Mode = CanvasMode.World;
         return canvas;
     }

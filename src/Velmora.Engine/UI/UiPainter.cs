@@ -22,9 +22,9 @@ internal sealed class UiPainter
 
     /// <summary>Multiplier of every colour's alpha (canvas groups above).</summary>
     public float Alpha = 1f;
-    /// <summary>Canvas-space rectangle outside which nothing shows.</summary>
+    /// <summary>UiCanvas-space rectangle outside which nothing shows.</summary>
     public UiRect Clip = UiRect.Infinite;
-    /// <summary>Canvas-space shift of everything drawn (a pressed button sinks).</summary>
+    /// <summary>UiCanvas-space shift of everything drawn (a pressed button sinks).</summary>
     public Vector2 Offset;
 
     public void BeginFrame(DrawList drawList)
@@ -33,7 +33,7 @@ internal sealed class UiPainter
         buffersUsed = 0;
     }
 
-    public void BeginCanvas(Canvas canvas)
+    public void BeginCanvas(UiCanvas canvas)
     {
         screen = canvas.Mode == CanvasMode.Screen;
         sortingLayer = canvas.SortingLayer;
@@ -49,7 +49,7 @@ internal sealed class UiPainter
     Vector2 Out(Vector2 canvas)
     {
         canvas += Offset;
-        return screen ? new Vector2(canvas.X, Canvas.ReferenceHeight - canvas.Y) : canvas;
+        return screen ? new Vector2(canvas.X, UiCanvas.ReferenceHeight - canvas.Y) : canvas;
     }
 
     static Vector2 ToCanvas(in Matrix4x4 m, Vector2 local) => Vector2.Transform(local, m);

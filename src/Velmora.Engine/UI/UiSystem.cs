@@ -13,7 +13,7 @@ public sealed class UiSystem : EngineSystem
     const float DragThreshold = 12f;
     const float RepeatDelay = 0.45f, RepeatEvery = 0.12f;
 
-    readonly List<Canvas> canvases = [];
+    readonly List<UiCanvas> canvases = [];
     readonly List<HitTarget> hits = [];
     readonly List<Selectable> controls = [];
     readonly UiPainter painter = new();
@@ -22,26 +22,26 @@ public sealed class UiSystem : EngineSystem
     int registrations;
 
     Selectable? hovered, pressed, selected;
-    Canvas? pressedCanvas;
+    UiCanvas? pressedCanvas;
     ScrollView? scrollCandidate;
     bool scrolling;
     Vector2 pressStart;
     Vector2Int navHeld;
     float navNextAt;
 
-    readonly struct HitTarget(Graphic graphic, Canvas canvas, UiRect clip)
+    readonly struct HitTarget(Graphic graphic, UiCanvas canvas, UiRect clip)
     {
         public readonly Graphic Graphic = graphic;
-        public readonly Canvas Canvas = canvas;
+        public readonly UiCanvas Canvas = canvas;
         public readonly UiRect Clip = clip;
     }
 
     record struct Vector2Int(int X, int Y);
 
     /// <summary>World canvases under screen ones; then by sorting layer, order, and the order they came.</summary>
-    sealed class DrawOrder : IComparer<Canvas>
+    sealed class DrawOrder : IComparer<UiCanvas>
     {
-        public int Compare(Canvas? a, Canvas? b)
+        public int Compare(UiCanvas? a, UiCanvas? b)
         {
             int c = (a!.Mode == CanvasMode.Screen).CompareTo(b!.Mode == CanvasMode.Screen);
             if (c != 0) return c;
@@ -70,7 +70,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>True when the pointer is over any UI that catches it (clicks there are the UI's).</summary>
     public bool PointerOverUi { get; private set; }
 
-    internal void Add(Canvas canvas)
+    internal void Add(UiCanvas canvas)
     {
         if (canvases.Contains(canvas)) return;
         canvas.registration = registrations++;
@@ -82,7 +82,7 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(UiCanvas canvas) => canvases.Remove(canvas);
 
     internal void Select(Selectable? control)
     {
@@ -130,7 +130,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The top-most graphic that catches <paramref name="screenPointer"/> (reference pixels, y down).</summary>
     HitTarget? Raycast(Vector2 screenPointer, out Vector2 canvasPoint)
     {
-        Canvas? last = null;
+        UiCanvas? last = null;
         Vector2 p = default;
         bool ok = false;
         for (int i = hits.Count - 1; i >= 0; i--)
@@ -156,7 +156,7 @@ public sealed class UiSystem : EngineSystem
         {
             foreach (var c in t.SceneObject.components)
                 if (c is Selectable s && s.Enabled && !s.IsDestroyed) return s.IsInteractable ? s : null;
-            if (t.SceneObject.GetComponent<Canvas>() is not null) break;
+            if (t.SceneObject.GetComponent<UiCanvas>() is not null) break;
         }
         return null;
     }
@@ -167,7 +167,7 @@ public sealed class UiSystem : EngineSystem
         {
             var s = t.SceneObject.GetComponent<ScrollView>();
             if (s is not null && s.Enabled) return s;
-            if (t.SceneObject.GetComponent<Canvas>() is not null) break;
+            if (t.SceneObject.GetComponent<UiCanvas>() is not null) break;
         }
         return null;
     }
@@ -248,7 +248,7 @@ public sealed class UiSystem : EngineSystem
         scroll.DragTo(p);
     }
 
-    static Canvas? CanvasOf(Component c) => c.GetComponentInParent<Canvas>();
+    static UiCanvas? CanvasOf(Component c) => c.GetComponentInParent<UiCanvas>();
 
     static void Guard(Selectable s, Vector2 p, Action<Selectable, Vector2> call)
     {
@@ -332,7 +332,7 @@ public sealed class UiSystem : EngineSystem
     static Vector2 ScreenCenter(Selectable c)
     {
         var p = c.Rect.CanvasCenter;
-        if (c.canvas is null || c.canvas.Mode == CanvasMode.Screen) return new Vector2(p.X, Canvas.ReferenceHeight - p.Y);
+        if (c.canvas is null || c.canvas.Mode == CanvasMode.Screen) return new Vector2(p.X, UiCanvas.ReferenceHeight - p.Y);
         return Camera.Main?.WorldToScreen(p) ?? p;
     }
 
@@ -351,7 +351,7 @@ public sealed class UiSystem : EngineSystem
         }
     }
 
-    void Walk(Canvas canvas, Transform t, WalkState s, bool paint)
+    void Walk(UiCanvas canvas, Transform t, WalkState s, bool paint)
     {
         var so = t.SceneObject;
         if (!so.ActiveInHierarchy) return;
@@ -361,7 +361,7 @@ public sealed class UiSystem : EngineSystem
         {
             switch (comps[i])
             {
-                case Canvas nested when !ReferenceEquals(nested, canvas) && nested.Enabled:
+                case UiCanvas nested when !ReferenceEquals(nested, canvas) && nested.Enabled:
                     return; // drawn and hit-tested as a canvas of its own
                 case CanvasGroup g when g.Enabled:
                     s.Alpha *= g.Alpha;

@@ -11,7 +11,7 @@ public sealed class CellScrollViewTests : IDisposable
 
     public CellScrollViewTests()
     {
-        var canvas = Ui.ScreenCanvas("Canvas");
+        var canvas = Ui.ScreenCanvas("UiCanvas");
         view = Ui.CellScrollView(canvas.Transform, "Skins", new Vector2(500, 400));
         var cellTemplate = Ui.Panel(canvas.Transform, "CellTemplate", new Vector2(400, 100));
         Ui.Label(cellTemplate.Transform, "Text", "", new Vector2(380, 80));

@@ -6,7 +6,7 @@ namespace Velmora.Engine.Tests.UI;
 public sealed class LayoutAndDrawingTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly Canvas canvas = Ui.ScreenCanvas("Canvas");
+    readonly UiCanvas canvas = Ui.ScreenCanvas("UiCanvas");
 
     public void Dispose() => host.Dispose();
 

@@ -6,7 +6,7 @@ namespace Velmora.Engine.Tests.UI;
 public sealed class NavigationTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly Canvas canvas = Ui.ScreenCanvas("Canvas");
+    readonly UiCanvas canvas = Ui.ScreenCanvas("UiCanvas");
     readonly List<string> pressed = [];
 
     public void Dispose() => host.Dispose();

@@ -9,7 +9,7 @@ internal static class UiTestHelpers
     public static Vector2 ScreenCenter(this RectTransform rt)
     {
         var c = rt.CanvasCenter;
-        return new Vector2(c.X, Canvas.ReferenceHeight - c.Y);
+        return new Vector2(c.X, UiCanvas.ReferenceHeight - c.Y);
     }
 
     public static void Click(this HeadlessHost host, Vector2 screen)

@@ -15,7 +15,7 @@ public enum CanvasMode
 /// hierarchy order (later siblings on top) and receives pointer and keyboard input. Canvases with a higher
 /// sorting order draw over lower ones; screen canvases draw over the world.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class UiCanvas : Behaviour
 {
     public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
 
