@@ -15,5 +15,3 @@ internal enum TweenProperty
     Float,
     Sequence,
 }
-
-internal enum TweenChannel { None, Position, Rotation, Scale, Alpha, Fill, Width }

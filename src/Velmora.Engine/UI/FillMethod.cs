@@ -1,7 +1,5 @@
 namespace Velmora.Engine;
 
-public enum ImageType { Simple, Filled }
-
 /// <summary>How a filled image shows its fill amount.</summary>
 public enum FillMethod
 {

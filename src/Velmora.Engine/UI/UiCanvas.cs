@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-public enum CanvasMode
-{
-    /// <summary>Drawn over the game view in pixels of the 1920x1080 reference, scaled with the window.</summary>
-    Screen,
-    /// <summary>Placed in the world like any object; its transform's scale turns pixels into world units.</summary>
-    World,
-}
-
 /// <summary>
 /// The root of a UI tree. Everything below it with a <see cref="RectTransform"/> is laid out, drawn in
 /// hierarchy order (later siblings on top) and receives pointer and keyboard input. Canvases with a higher
