@@ -39,7 +39,7 @@ public static class TweenShortcuts
         Scalar(TweenProperty.Alpha, graphic, graphic, alpha, duration);
 
     /// <summary>Tweens an image's fill amount (0..1).</summary>
-    public static Tween TweenFill(this Image image, float amount, float duration) => Scalar(TweenProperty.Fill, image, image, amount, duration);
+    public static Tween TweenFill(this UiImage image, float amount, float duration) => Scalar(TweenProperty.Fill, image, image, amount, duration);
 
     /// <summary>Tweens a rect's width in canvas pixels.</summary>
     public static Tween TweenWidth(this RectTransform rect, float width, float duration) => Scalar(TweenProperty.Width, rect, rect, width, duration);

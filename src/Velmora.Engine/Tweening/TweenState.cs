@@ -264,7 +264,7 @@ internal sealed class TweenState
             case TweenProperty.LocalScale: from = ((Transform)target!).LocalScale; break;
             case TweenProperty.SpriteAlpha: fromFloat = ((SpriteRenderer)target!).Color.A; break;
             case TweenProperty.Alpha: fromFloat = ((IFadable)target!).Alpha; break;
-            case TweenProperty.Fill: fromFloat = ((Image)target!).FillAmount; break;
+            case TweenProperty.Fill: fromFloat = ((UiImage)target!).FillAmount; break;
             case TweenProperty.Width: fromFloat = ((RectTransform)target!).Width; break;
             case TweenProperty.Float: if (getter is not null) fromFloat = getter(); break;
         }
@@ -298,7 +298,7 @@ internal sealed class TweenState
             case TweenProperty.LocalScale: ((Transform)target!).LocalScale = v; break;
             case TweenProperty.SpriteAlpha: { var s = (SpriteRenderer)target!; s.Color = s.Color.WithAlpha(f); break; }
             case TweenProperty.Alpha: ((IFadable)target!).Alpha = f; break;
-            case TweenProperty.Fill: ((Image)target!).FillAmount = f; break;
+            case TweenProperty.Fill: ((UiImage)target!).FillAmount = f; break;
             case TweenProperty.Width: ((RectTransform)target!).Width = f; break;
             case TweenProperty.Float: setter?.Invoke(f); break;
         }

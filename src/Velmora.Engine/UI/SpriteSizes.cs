@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Native pixel sizes of named sprites, for <see cref="Image.SetNativeSize"/>; the sprite atlas installs the lookup.</summary>
+/// <summary>Native pixel sizes of named sprites, for <see cref="UiImage.SetNativeSize"/>; the sprite atlas installs the lookup.</summary>
 public static class SpriteSizes
 {
     /// <summary>The size of a sprite by name, or null when it is unknown.</summary>

@@ -43,9 +43,9 @@ public static class Ui
     }
 
     /// <summary>A rounded panel with an outline and a soft shadow.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 size, Color? fill = null)
+    public static UiImage Panel(Transform parent, string name, Vector2 size, Color? fill = null)
     {
-        var img = Element(parent, name, size).SceneObject.AddComponent<Image>();
+        var img = Element(parent, name, size).SceneObject.AddComponent<UiImage>();
         var c = fill ?? UiStyle.PanelFill;
         img.Color = c;
         img.CornerRadius = UiStyle.CornerRadius;
@@ -76,7 +76,7 @@ public static class Ui
     public static Button Button(Transform parent, string name, string text, Vector2 size, Action? onClick = null, Color? color = null)
     {
         var c = color ?? UiStyle.Primary;
-        var img = Element(parent, name, size).SceneObject.AddComponent<Image>();
+        var img = Element(parent, name, size).SceneObject.AddComponent<UiImage>();
         img.Color = c;
         img.CornerRadius = MathF.Min(UiStyle.CornerRadius, size.Y / 2);
         img.OutlineColor = UiStyle.Darker(c);
@@ -97,17 +97,17 @@ public static class Ui
     public static Toggle Toggle(Transform parent, string name, string text, Vector2 size, bool isOn = false)
     {
         var root = Element(parent, name, size);
-        var hitArea = root.SceneObject.AddComponent<Image>();
+        var hitArea = root.SceneObject.AddComponent<UiImage>();
         hitArea.Color = Color.Clear;
         float box = size.Y;
         var frame = Element(root.Transform, "Box", new Vector2(box, box));
         frame.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(box, box));
-        var bg = frame.SceneObject.AddComponent<Image>();
+        var bg = frame.SceneObject.AddComponent<UiImage>();
         bg.Color = Color.White;
         bg.CornerRadius = box * 0.25f;
         bg.OutlineColor = UiStyle.PanelOutline;
         bg.OutlineWidth = 4f;
-        var mark = Element(frame.Transform, "Checkmark", new Vector2(box * 0.6f, box * 0.6f)).SceneObject.AddComponent<Image>();
+        var mark = Element(frame.Transform, "Checkmark", new Vector2(box * 0.6f, box * 0.6f)).SceneObject.AddComponent<UiImage>();
         mark.Color = UiStyle.Primary;
         mark.CornerRadius = box * 0.15f;
         mark.RaycastTarget = false;
@@ -125,7 +125,7 @@ public static class Ui
     public static Slider Slider(Transform parent, string name, Vector2 size, float min = 0f, float max = 1f, float value = 0f, Color? fill = null)
     {
         var root = Element(parent, name, size);
-        var track = root.SceneObject.AddComponent<Image>();
+        var track = root.SceneObject.AddComponent<UiImage>();
         track.Color = UiStyle.Track;
         track.CornerRadius = size.Y / 2;
         track.OutlineColor = UiStyle.Darker(UiStyle.Track);
@@ -133,7 +133,7 @@ public static class Ui
         var fillArea = Element(root.Transform, "Fill Area", size);
         fillArea.Stretch();
         var fillRect = Element(fillArea.Transform, "Fill", size);
-        var fillImg = fillRect.SceneObject.AddComponent<Image>();
+        var fillImg = fillRect.SceneObject.AddComponent<UiImage>();
         fillImg.Color = fill ?? UiStyle.Accent;
         fillImg.CornerRadius = size.Y / 2;
         fillImg.RaycastTarget = false;
@@ -141,7 +141,7 @@ public static class Ui
         handleArea.Stretch();
         float knob = size.Y * 1.5f;
         var handle = Element(handleArea.Transform, "Handle", new Vector2(knob, knob));
-        var handleImg = handle.SceneObject.AddComponent<Image>();
+        var handleImg = handle.SceneObject.AddComponent<UiImage>();
         handleImg.Color = Color.White;
         handleImg.CornerRadius = knob / 2;
         handleImg.OutlineColor = UiStyle.PanelOutline;

@@ -415,7 +415,7 @@ public sealed class UiSystem : EngineSystem
         var r = control.Rect.LocalRect;
         const float gap = 6f;
         var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
-        float radius = control.TargetGraphic is Image img ? img.CornerRadius + gap : gap;
+        float radius = control.TargetGraphic is UiImage img ? img.CornerRadius + gap : gap;
         painter.StrokeRect(control.Rect, ring, UiStyle.Focus, 5f, radius);
     }
 

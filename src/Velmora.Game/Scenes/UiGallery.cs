@@ -82,11 +82,11 @@ public static class UiGallery
         var healthLabel = Ui.Label(panel.Transform, "HealthLabel", "Health", new Vector2(140, 44), 30);
         healthLabel.Alignment = TextAnchor.MiddleLeft;
         TopLeft(healthLabel.Rect, 30, 104, 140, 44);
-        var track = Ui.Element(panel.Transform, "HealthBar", new Vector2(340, 40)).SceneObject.AddComponent<Image>();
+        var track = Ui.Element(panel.Transform, "HealthBar", new Vector2(340, 40)).SceneObject.AddComponent<UiImage>();
         track.Color = UiStyle.Track;
         track.CornerRadius = 20;
         TopLeft(track.Rect, 190, 106, 340, 40);
-        var health = Ui.Element(track.Transform, "Fill", Vector2.Zero).SceneObject.AddComponent<Image>();
+        var health = Ui.Element(track.Transform, "Fill", Vector2.Zero).SceneObject.AddComponent<UiImage>();
         health.Rect.Stretch(5);
         health.Color = UiStyle.Danger;
         health.CornerRadius = 15;
@@ -94,11 +94,11 @@ public static class UiGallery
         health.FillAmount = 0.65f;
         health.TweenFill(0.15f, 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
 
-        var clock = Ui.Element(panel.Transform, "Countdown", new Vector2(180, 180)).SceneObject.AddComponent<Image>();
+        var clock = Ui.Element(panel.Transform, "Countdown", new Vector2(180, 180)).SceneObject.AddComponent<UiImage>();
         TopLeft(clock.Rect, 30, 180, 180, 180);
         clock.Color = UiStyle.Track;
         clock.CornerRadius = 90;
-        var sweep = Ui.Element(clock.Transform, "Sweep", Vector2.Zero).SceneObject.AddComponent<Image>();
+        var sweep = Ui.Element(clock.Transform, "Sweep", Vector2.Zero).SceneObject.AddComponent<UiImage>();
         sweep.Rect.Stretch(10);
         sweep.Color = UiStyle.Primary;
         sweep.CornerRadius = 80;
@@ -109,11 +109,11 @@ public static class UiGallery
         var seconds = Ui.Label(clock.Transform, "Seconds", "5", new Vector2(180, 180), 64, Color.White, UiStyle.LabelOutline);
         seconds.Rect.Stretch();
 
-        var tank = Ui.Element(panel.Transform, "Tank", new Vector2(70, 180)).SceneObject.AddComponent<Image>();
+        var tank = Ui.Element(panel.Transform, "Tank", new Vector2(70, 180)).SceneObject.AddComponent<UiImage>();
         TopLeft(tank.Rect, 240, 180, 70, 180);
         tank.Color = UiStyle.Track;
         tank.CornerRadius = 16;
-        var water = Ui.Element(tank.Transform, "Water", Vector2.Zero).SceneObject.AddComponent<Image>();
+        var water = Ui.Element(tank.Transform, "Water", Vector2.Zero).SceneObject.AddComponent<UiImage>();
         water.Rect.Stretch(6);
         water.Color = UiStyle.Secondary;
         water.CornerRadius = 10;
@@ -152,7 +152,7 @@ public static class UiGallery
         TopLeft(cells.Rect, 1300, 600, 560, 330);
         var template = Ui.Panel(cells.Transform, "CellTemplate", new Vector2(500, 90), Color.White);
         template.ShadowColor = Color.Clear;
-        var highlight = Ui.Element(template.Transform, "Highlight", Vector2.Zero).SceneObject.AddComponent<Image>();
+        var highlight = Ui.Element(template.Transform, "Highlight", Vector2.Zero).SceneObject.AddComponent<UiImage>();
         highlight.Rect.Stretch(6);
         highlight.Color = UiStyle.Accent;
         highlight.CornerRadius = UiStyle.CornerRadius - 6;
@@ -178,7 +178,7 @@ public static class UiGallery
         Color[] colours = [UiStyle.Primary, UiStyle.Secondary, UiStyle.Danger, UiStyle.Accent, UiStyle.PanelFill, UiStyle.Track, UiStyle.Focus, UiStyle.Ink];
         foreach (var c in colours)
         {
-            var s = Ui.Element(swatches.Transform, "Swatch", Vector2.One).SceneObject.AddComponent<Image>();
+            var s = Ui.Element(swatches.Transform, "Swatch", Vector2.One).SceneObject.AddComponent<UiImage>();
             s.Color = c;
             s.CornerRadius = 12;
             s.OutlineColor = UiStyle.Darker(c);

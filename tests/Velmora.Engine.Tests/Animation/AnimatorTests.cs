@@ -121,7 +121,7 @@ public sealed class AnimatorTests : IDisposable
         var sprite = a.SceneObject.AddComponent<SpriteRenderer>();
         var icon = new SceneObject("Icon");
         icon.Transform.SetParent(a.Transform);
-        var image = icon.AddComponent<Image>();
+        var image = icon.AddComponent<UiImage>();
         a.Play("fade");
         host.StepSeconds(0.5f);
         Assert.Equal(0.5f, sprite.Color.A, 3);

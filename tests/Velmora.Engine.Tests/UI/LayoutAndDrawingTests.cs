@@ -20,7 +20,7 @@ public sealed class LayoutAndDrawingTests : IDisposable
     public void Anchors_pivot_and_anchored_position_place_the_rectangle_on_screen(
         float ax, float ay, float px, float py, float x, float y, float screenX, float screenY)
     {
-        var img = Ui.Element(canvas.Transform, "Box", new Vector2(200, 100)).SceneObject.AddComponent<Image>();
+        var img = Ui.Element(canvas.Transform, "Box", new Vector2(200, 100)).SceneObject.AddComponent<UiImage>();
         img.Rect.Place(new Vector2(ax, ay), new Vector2(ax, ay), new Vector2(px, py), new Vector2(x, y), new Vector2(200, 100));
         var item = Assert.Single(Draw().Items.ToArray());
         Assert.True(item.ScreenSpace);
@@ -48,7 +48,7 @@ public sealed class LayoutAndDrawingTests : IDisposable
         var back = Ui.Panel(canvas.Transform, "Back", new Vector2(300, 300), Color.Red);
         back.ShadowColor = Color.Clear;
         back.OutlineWidth = 0;
-        var front = Ui.Element(canvas.Transform, "Front", new Vector2(100, 100)).SceneObject.AddComponent<Image>();
+        var front = Ui.Element(canvas.Transform, "Front", new Vector2(100, 100)).SceneObject.AddComponent<UiImage>();
         front.Color = Color.Blue;
         canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var items = Draw().Items.ToArray();

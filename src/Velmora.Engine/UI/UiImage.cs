@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// shadow give the panels and buttons of the game's look. Filled images show part of themselves: a bar
 /// (horizontal or vertical) or a clock sweep (radial).
 /// </summary>
-public sealed class Image : Graphic
+public sealed class UiImage : Graphic
 {
     const int RadialSteps = 48;
 
