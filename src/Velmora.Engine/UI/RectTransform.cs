@@ -16,22 +16,14 @@ public sealed class RectTransform : Component
     [SerializeField] Vector2 pivot = new(0.5f, 0.5f);
     [SerializeField] Vector2 sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => anchorMin; set => SetAnchors(value, anchorMax); }
-    public Vector2 AnchorMax { get => anchorMax; set => SetAnchors(anchorMin, value); }
+    public Vector2 AnchorMin { get => anchorMin; set => Reshape(value, anchorMax, pivot, sizeDelta, null); }
+    public Vector2 AnchorMax { get => anchorMax; set => Reshape(anchorMin, value, pivot, sizeDelta, null); }
 
-    public Vector2 Pivot
-    {
-        get => pivot;
-        set
-        {
-            var ap = AnchoredPosition;
-            pivot = value;
-            AnchoredPosition = ap;
-        }
-    }
+    /// <summary>The point of the rectangle its transform sits on; changing it keeps the anchored position.</summary>
+    public Vector2 Pivot { get => pivot; set => Reshape(anchorMin, anchorMax, value, sizeDelta, null); }
 
     /// <summary>Size beyond what the anchors span (the size itself when both anchors are equal).</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => Resize(value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Reshape(anchorMin, anchorMax, pivot, value, null); }
 
     /// <summary>The parent's rectangle, or null at the top of a canvas.</summary>
     public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
@@ -91,11 +83,7 @@ public sealed class RectTransform : Component
     /// <summary>Sets anchors, pivot, anchored position and size in one go (the usual way to place a control).</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        this.anchorMin = anchorMin;
-        this.anchorMax = anchorMax;
-        this.pivot = pivot;
-        SizeDelta = sizeDelta;
-        AnchoredPosition = anchoredPosition;
+        Reshape(anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition);
         return this;
     }
 
@@ -113,32 +101,31 @@ public sealed class RectTransform : Component
         return min + ps * (anchorMin + (anchorMax - anchorMin) * pivot);
     }
 
-    void SetAnchors(Vector2 min, Vector2 max)
+    /// <summary>
+    /// Changes anchors, pivot and size together. Children's positions are kept relative to their anchors (they
+    /// hang off this rectangle, not off its pivot), and this rectangle keeps its anchored position unless given one.
+    /// </summary>
+    void Reshape(Vector2 min, Vector2 max, Vector2 newPivot, Vector2 newSizeDelta, Vector2? anchored)
     {
-        var ap = AnchoredPosition;
-        anchorMin = min;
-        anchorMax = max;
-        AnchoredPosition = ap;
-    }
-
-    /// <summary>Changes the size and keeps every child where its anchors put it.</summary>
-    void Resize(Vector2 newSizeDelta)
-    {
-        if (newSizeDelta == sizeDelta) return;
+        var ap = anchored ?? AnchoredPosition;
+        if (min == anchorMin && max == anchorMax && newPivot == pivot && newSizeDelta == sizeDelta && ap == AnchoredPosition) return;
         var children = Transform.children;
-        if (children.Count == 0) { sizeDelta = newSizeDelta; return; }
         Span<Vector2> kept = children.Count <= 32 ? stackalloc Vector2[children.Count] : new Vector2[children.Count];
         for (int i = 0; i < children.Count; i++)
         {
             var rt = children[i].SceneObject.GetComponent<RectTransform>();
             if (rt is not null) kept[i] = rt.AnchoredPosition;
         }
+        anchorMin = min;
+        anchorMax = max;
+        pivot = newPivot;
         sizeDelta = newSizeDelta;
         for (int i = 0; i < children.Count; i++)
         {
             var rt = children[i].SceneObject.GetComponent<RectTransform>();
             if (rt is not null) rt.AnchoredPosition = kept[i];
         }
+        AnchoredPosition = ap;
     }
 
     /// <summary>The rectangle of a UI component's object, added when it has none yet.</summary>

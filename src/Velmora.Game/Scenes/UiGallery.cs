@@ -42,30 +42,30 @@ public static class UiGallery
         rt.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h));
 
     static Label Heading(Transform parent, string text) =>
-        Ui.Label(parent, "Heading", text, new Vector2(500, 56), 40, UiStyle.Ink);
+        Ui.Label(parent, "Heading", text, new Vector2(500, 50), 40, UiStyle.Ink);
 
     static void BuildControls(Transform root, Action<string> say)
     {
         var panel = Ui.Panel(root, "Controls", new Vector2(560, 760));
         TopLeft(panel.Rect, 60, 160, 560, 760);
         var column = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = Padding.All(30);
-        column.Spacing = 22;
+        column.Padding = Padding.All(24);
+        column.Spacing = 16;
         column.ControlChildWidth = true;
         Heading(panel.Transform, "Buttons and switches");
 
-        var play = Ui.Button(panel.Transform, "Play", "PLAY", new Vector2(500, 100), () => say("Play pressed"));
+        var play = Ui.Button(panel.Transform, "Play", "PLAY", new Vector2(500, 84), () => say("Play pressed"));
         play.Transform.TweenScale(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
-        Ui.Button(panel.Transform, "Shop", "SHOP", new Vector2(500, 100), () => say("Shop pressed"), UiStyle.Secondary);
-        Ui.Button(panel.Transform, "Quit", "QUIT", new Vector2(500, 100), () => say("Quit pressed"), UiStyle.Danger);
-        Ui.Button(panel.Transform, "Locked", "LOCKED", new Vector2(500, 100), () => say("never"), UiStyle.Accent).Interactable = false;
+        Ui.Button(panel.Transform, "Shop", "SHOP", new Vector2(500, 84), () => say("Shop pressed"), UiStyle.Secondary);
+        Ui.Button(panel.Transform, "Quit", "QUIT", new Vector2(500, 84), () => say("Quit pressed"), UiStyle.Danger);
+        Ui.Button(panel.Transform, "Locked", "LOCKED", new Vector2(500, 84), () => say("never"), UiStyle.Accent).Interactable = false;
 
-        var music = Ui.Toggle(panel.Transform, "Music", "Music", new Vector2(500, 64), isOn: true);
+        var music = Ui.Toggle(panel.Transform, "Music", "Music", new Vector2(500, 60), isOn: true);
         music.OnValueChanged.AddListener(on => say(on ? "Music on" : "Music off"));
-        var sound = Ui.Toggle(panel.Transform, "Sound", "Sound effects", new Vector2(500, 64));
+        var sound = Ui.Toggle(panel.Transform, "Sound", "Sound effects", new Vector2(500, 60));
         sound.OnValueChanged.AddListener(on => say(on ? "Sound on" : "Sound off"));
 
-        var volumeLabel = Ui.Label(panel.Transform, "VolumeLabel", "Volume 60%", new Vector2(500, 44), 32);
+        var volumeLabel = Ui.Label(panel.Transform, "VolumeLabel", "Volume 60%", new Vector2(500, 40), 32);
         volumeLabel.Alignment = TextAnchor.MiddleLeft;
         var slider = Ui.Slider(panel.Transform, "Volume", new Vector2(500, 30), 0, 100, 60);
         slider.WholeNumbers = true;

@@ -40,6 +40,11 @@ public sealed class LayoutAndDrawingTests : IDisposable
         Assert.Equal(new Vector2(780, 30), child.Size);
         Assert.Equal(new Vector2(0, 10), child.AnchoredPosition);
         Assert.Equal(new Vector2(960, 540 - 150 + 10), child.LocalToCanvas(Vector2.Zero));
+
+        // Re-placing the parent by another pivot moves its children with its rectangle.
+        parent.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(100, -100), new Vector2(800, 300));
+        Assert.Equal(new Vector2(0, 10), child.AnchoredPosition);
+        Assert.Equal(new Vector2(100 + 400, 1080 - 100 - 300 + 10), child.LocalToCanvas(Vector2.Zero));
     }
 
     [Fact]
