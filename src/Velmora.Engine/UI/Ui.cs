@@ -23,11 +23,12 @@ public static class Ui
     public static UiCanvas WorldCanvas(string name, Vector3 position, Vector2 size, float unitsPerPixel = 0.01f)
     {
         var so = new SceneObject(name);
-        so.AddComponent<RectTransform>().SizeDelta = size;
-        so.Transform.Position = position;
-        so.Transform.LocalScale = new Vector3(unitsPerPixel, unitsPerPixel, 1);
         var canvas = so.AddComponent<UiCanvas>();
         canvas.Mode = CanvasMode.World;
+        // Placed after the mode is set: a new canvas starts out as a screen canvas and covers the screen.
+        canvas.Rect.SizeDelta = size;
+        so.Transform.Position = position;
+        so.Transform.LocalScale = new Vector3(unitsPerPixel, unitsPerPixel, 1);
         return canvas;
     }
 

@@ -55,6 +55,21 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_world_canvas_draws_in_world_units_and_takes_clicks_through_the_camera()
+    {
+        var cam = new SceneObject("Main Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var sign = Ui.WorldCanvas("Sign", new Vector3(2, 3, 0), new Vector2(200, 100), 0.01f);
+        var b = MakeButton(sign.Transform, "sign");
+        var shape = host.World.GetOrAddSystem<RenderSystem>().Build().Items.ToArray().Last(i => i.Kind is DrawKind.Rect or DrawKind.Polygon); // the button face
+        Assert.False(shape.ScreenSpace);
+        Assert.Equal(new Vector2(2, 3), shape.Position);
+
+        host.Click(cam.WorldToScreen(new Vector2(2.5f, 3.2f)));
+        Assert.Equal("sign", string.Join(",", clicks));
+    }
+
+    [Fact]
     public void Releasing_away_from_the_pressed_button_is_no_click()
     {
         var b = MakeButton(canvas.Transform, "b");
