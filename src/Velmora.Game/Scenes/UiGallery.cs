@@ -56,7 +56,8 @@ public static class UiGallery
 
         var play = Ui.Button(panel.Transform, "Play", "PLAY", new Vector2(500, 84), () => say("Play pressed"));
         play.Transform.TweenScale(1.05f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
-        Ui.Button(panel.Transform, "Shop", "SHOP", new Vector2(500, 84), () => say("Shop pressed"), UiStyle.Secondary);
+        var shop = Ui.Button(panel.Transform, "Shop", "SHOP", new Vector2(500, 84), () => say("Shop pressed"), UiStyle.Secondary);
+        shop.Select(); // shows the ring the keys move
         Ui.Button(panel.Transform, "Quit", "QUIT", new Vector2(500, 84), () => say("Quit pressed"), UiStyle.Danger);
         Ui.Button(panel.Transform, "Locked", "LOCKED", new Vector2(500, 84), () => say("never"), UiStyle.Accent).Interactable = false;
 
