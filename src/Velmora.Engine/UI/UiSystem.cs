@@ -371,7 +371,8 @@ public sealed class UiSystem : EngineSystem
                 case RectMask m when m.Enabled:
                     s.Clip = s.Clip.Intersect(CanvasBounds(m.GetComponent<RectTransform>()));
                     break;
-                case LayoutGroup l when l.Enabled && paint:
+                // Laid out before hit tests too, so controls made this frame are where they will be drawn.
+                case LayoutGroup l when l.Enabled:
                     try { l.Arrange(); }
                     catch (Exception e) { Log.Exception(e, l); }
                     break;
