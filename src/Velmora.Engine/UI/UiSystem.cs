@@ -414,7 +414,7 @@ public sealed class UiSystem : EngineSystem
         painter.Clip = s.Clip;
         painter.Offset = s.Offset;
         var r = control.Rect.LocalRect;
-        const float gap = 6f;
+        const float gap = 9f;
         var ring = new UiRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
         float radius = control.TargetGraphic is UiImage img ? img.CornerRadius + gap : gap;
         painter.StrokeRect(control.Rect, ring, UiStyle.Focus, 5f, radius);
