@@ -13,6 +13,8 @@ public abstract partial class Behaviour : Component
     internal bool started;
     /// <summary>True between OnEnable and OnDisable: the behaviour is enabled on an object active in the hierarchy.</summary>
     internal bool live;
+    /// <summary>Counts changes of <see cref="live"/> on any behaviour, so a cache of who is live can tell it is stale.</summary>
+    internal static int liveChanges;
     internal bool pendingStart;
     internal HookMask hooks;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;

@@ -23,6 +23,9 @@ public sealed class Transform : Component
     /// <summary>Counts changes, so systems (physics, drawing) can tell that a transform moved.</summary>
     internal int version;
 
+    /// <summary>Counts changes of every transform, so physics can tell in one compare that nothing moved.</summary>
+    internal static int changeCount;
+
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
@@ -225,6 +228,7 @@ public sealed class Transform : Component
     void Changed()
     {
         version++;
+        changeCount++;
         worldDirty = true;
         DirtyChildren();
     }

@@ -267,6 +267,7 @@ public sealed partial class World
         bool shouldLive = b.Enabled && so.activeInHierarchy && !so.building && !b.destroyed && !so.destroyed && b.awakened;
         if (shouldLive == b.live) return;
         b.live = shouldLive;
+        Behaviour.liveChanges++;
         if (shouldLive)
         {
             updates.Add(b, ref b.updateSlot);
@@ -404,6 +405,7 @@ public sealed partial class World
             if (b.live)
             {
                 b.live = false;
+                Behaviour.liveChanges++;
                 updates.Remove(ref b.updateSlot);
                 fixedUpdates.Remove(ref b.fixedSlot);
                 lateUpdates.Remove(ref b.lateSlot);

@@ -14,6 +14,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Towards black by <paramref name="amount"/> (0..1), alpha kept: the house outline and shade colours.</summary>
+    public Color Darken(float amount) => new(R * (1 - amount), G * (1 - amount), B * (1 - amount), A);
+
+    /// <summary>Towards white by <paramref name="amount"/> (0..1), alpha kept: the house highlight colour.</summary>
+    public Color Lighten(float amount) => new(R + (1 - R) * amount, G + (1 - G) * amount, B + (1 - B) * amount, A);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Draws a named sprite at the object's transform.</summary>
+/// <summary>Draws a named sprite at the object's transform (or its interpolated pose).</summary>
 public class SpriteRenderer : Renderer
 {
     [SerializeField] string sprite = "";
@@ -10,6 +10,7 @@ public class SpriteRenderer : Renderer
     [SerializeField] Vector2 size = Vector2.One;
     [SerializeField] Vector2 pivot = new(0.5f, 0.5f);
     [SerializeField] bool flipX, flipY;
+    [SerializeField] bool sliced;
 
     public string Sprite { get => sprite; set => sprite = value ?? ""; }
     public Color Color { get => color; set => color = value; }
@@ -18,29 +19,38 @@ public class SpriteRenderer : Renderer
     public Vector2 Pivot { get => pivot; set => pivot = value; }
     public bool FlipX { get => flipX; set => flipX = value; }
     public bool FlipY { get => flipY; set => flipY = value; }
+    /// <summary>Stretch the middle and keep the sprite's borders (see <see cref="SpriteDefinition.Border"/>).</summary>
+    public bool Sliced { get => sliced; set => sliced = value; }
 
     protected internal override void Emit(DrawList list)
     {
         if (sprite.Length == 0 || color.A <= 0) return;
-        var t = Transform;
-        var p = t.Position;
-        var s = t.LossyScale;
-        var item = new DrawItem
+        var pose = DrawPose();
+        list.Add(new DrawItem
         {
             Kind = DrawKind.Sprite,
             Sprite = sprite,
-            Position = new Vector2(p.X, p.Y),
-            Z = p.Z,
-            Rotation = RenderMath.RotationZ(t.Rotation),
+            Position = pose.Position,
+            Z = pose.Z,
+            Rotation = pose.Rotation,
             Size = size,
-            Scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)),
+            Scale = pose.Scale,
             Pivot = pivot,
-            FlipX = flipX ^ (s.X < 0) ^ RenderMath.IsMirrored(t.Rotation),
-            FlipY = flipY ^ (s.Y < 0),
+            FlipX = flipX ^ pose.Mirrored,
+            FlipY = flipY ^ pose.FlippedY,
+            Sliced = sliced,
             Color = color,
             SortingLayer = SortingLayer,
             Order = SortingOrder,
-        };
-        list.Add(item);
+        });
+    }
+
+    public override (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var pose = DrawPose();
+            return RenderMath.Bounds(pose.Position, size * pose.Scale, pivot, pose.Rotation);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Art;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -19,6 +20,7 @@ public sealed class Bootstrap : IDisposable
         try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
+        EngineSprites.RegisterAll();
         GameScenes.RegisterAll();
         UiGallery.Register();
         LoadContent();

@@ -7,6 +7,7 @@ public sealed class CommandLine
     public int Frames { get; private set; } = -1;
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
+    public string? SpriteSheet { get; private set; }
     public string? Scene { get; private set; }
     public List<string> Hold { get; } = [];
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
@@ -42,6 +43,10 @@ public sealed class CommandLine
                 case "--screenshot":
                     c.Screenshot = Value();
                     if (string.IsNullOrEmpty(c.Screenshot)) { error = "--screenshot needs a file name"; return c; }
+                    break;
+                case "--sprite-sheet":
+                    c.SpriteSheet = Value();
+                    if (string.IsNullOrEmpty(c.SpriteSheet)) { error = "--sprite-sheet needs a file name"; return c; }
                     break;
                 case "--scene":
                     c.Scene = Value();

@@ -1,11 +1,71 @@
+using Velmora.Engine;
+using Velmora.Engine.Raylib;
+using Velmora.Game;
+
 namespace Velmora.Hosting;
 
-/// <summary>The windowed game.</summary>
+/// <summary>
+/// The windowed game: a resizable window titled "Velmora" at 60 frames a second, sound when the machine has a
+/// device, the art baked once at start-up. Without a display it says so and exits with code 2.
+/// <c>--screenshot FILE --frames N</c> saves the game view after N frames and exits; <c>--sprite-sheet FILE</c>
+/// saves every sprite on one sheet and exits.
+/// </summary>
 public static class WindowRun
 {
+    public const int NoDisplayExitCode = 2;
+    const int DefaultScreenshotFrames = 60;
+
     public static int Run(CommandLine cl)
     {
-        Console.Error.WriteLine("velmora: the window is not built yet; run with --headless");
-        return 2;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"velmora: {problem}");
+            return NoDisplayExitCode;
+        }
+        // A screenshot steps time exactly, so the same run saves the same picture.
+        var options = new WindowOptions { FixedDelta = cl.Screenshot is not null ? 1f / 60f : null };
+        using var window = GameWindow.Open(options, out var error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"velmora: {error}");
+            return NoDisplayExitCode;
+        }
+
+        var world = World.Create(cl.Screenshot is not null ? new SimulatedClock() : new StopwatchClock());
+        window.Attach(world);
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is null) Log.Warning("No sound device found: the game runs without sound");
+        AudioListener.Backend = audio ?? (IAudioBackend)new SilentAudioBackend();
+        try
+        {
+            window.BakeArt();
+            if (cl.SpriteSheet is not null)
+            {
+                bool saved = SpriteSheet.Save(cl.SpriteSheet, window.Sprites, window.Fonts);
+                if (saved) Console.WriteLine($"sprite sheet: {cl.SpriteSheet}");
+                return saved ? 0 : 1;
+            }
+            audio?.Preload();
+            Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
+            return Loop(window, world, cl);
+        }
+        finally
+        {
+            world.NotifyQuit();
+            world.Shutdown();
+            AudioListener.Backend.Shutdown();
+            AudioListener.Backend = new SilentAudioBackend();
+        }
+    }
+
+    static int Loop(GameWindow window, World world, CommandLine cl)
+    {
+        int limit = cl.Frames >= 0 ? cl.Frames : cl.Screenshot is not null ? DefaultScreenshotFrames : -1;
+        int frames = 0;
+        while ((limit < 0 || frames < limit) && window.RunFrame(world)) frames++;
+        if (cl.Screenshot is null) return 0;
+        if (!window.SaveScreenshot(cl.Screenshot)) return 1;
+        Console.WriteLine($"screenshot: {cl.Screenshot} after {frames} frames");
+        return 0;
     }
 }

@@ -1,0 +1,123 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Velmora.Engine.Raylib;
+
+/// <summary>
+/// The game's font, loaded from content/fonts at one large size and filtered with mipmaps for every size it
+/// is drawn at. Raylib only loads the glyphs it is given: Latin and common symbols up front, and any other
+/// character the game draws is added on first sight (the font is loaded again after that frame). Also the
+/// window's text measurer, with the same advances Raylib draws with.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    public const int BaseSize = 96;
+    public const string FontFile = "Quicksand-Bold.ttf";
+
+    readonly HashSet<int> requested = [];
+    readonly HashSet<int> pending = [];
+    readonly Dictionary<int, float> advances = [];
+    float fallbackAdvance;
+    bool owned;
+
+    public FontLibrary()
+    {
+        for (int c = 32; c < 127; c++) requested.Add(c);
+        for (int c = 160; c < 384; c++) requested.Add(c);
+        foreach (int c in "–—‘’‚“”„•…€™←↑→↓★☆♥✓✔×÷°²³½¼¾·".EnumerateRunes().Select(r => r.Value)) requested.Add(c);
+        Path = ContentFolder.File("fonts", FontFile) ?? FindAnyFont();
+        Load();
+    }
+
+    /// <summary>The font file in use, or null when none was found (Raylib's small built-in font is used).</summary>
+    public string? Path { get; }
+
+    public Font Font { get; private set; }
+
+    /// <summary>Notes any character of <paramref name="text"/> that has no glyph yet, for the next reload.</summary>
+    public void Require(string text)
+    {
+        bool plain = true;
+        foreach (char ch in text)
+        {
+            if (ch is >= (char)32 and < (char)384) continue;
+            plain = false;
+            break;
+        }
+        if (plain) return;
+        foreach (var r in text.EnumerateRunes())
+            if (r.Value >= 32 && !requested.Contains(r.Value)) pending.Add(r.Value);
+    }
+
+    /// <summary>Reloads the font when new characters were seen (window thread, outside a batch that uses it).</summary>
+    public void ApplyPending()
+    {
+        if (pending.Count == 0) return;
+        requested.UnionWith(pending);
+        pending.Clear();
+        if (Path is null) return;
+        var old = Font;
+        Load();
+        if (owned) RL.UnloadFont(old);
+    }
+
+    /// <summary>Whether the loaded font has a glyph of its own for <paramref name="codepoint"/>.</summary>
+    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
+
+    public float LineWidth(ReadOnlySpan<char> line, float fontSize)
+    {
+        float w = 0;
+        foreach (var r in line.EnumerateRunes()) w += advances.GetValueOrDefault(r.Value, fallbackAdvance);
+        return w * fontSize / Font.BaseSize;
+    }
+
+    unsafe void Load()
+    {
+        if (Path is null)
+        {
+            Log.Warning($"No font under content/fonts; text uses Raylib's built-in font");
+            Font = RL.GetFontDefault();
+            owned = false;
+        }
+        else
+        {
+            var codepoints = requested.Order().ToArray();
+            var font = RL.LoadFontEx(Path, BaseSize, codepoints, codepoints.Length);
+            if (!RL.IsFontValid(font) || font.GlyphCount == 0)
+            {
+                Log.Warning($"Cannot load the font '{Path}'; text uses Raylib's built-in font");
+                Font = RL.GetFontDefault();
+                owned = false;
+            }
+            else
+            {
+                var tex = font.Texture;
+                RL.GenTextureMipmaps(ref tex);
+                RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+                font.Texture = tex;
+                Font = font;
+                owned = true;
+            }
+        }
+        advances.Clear();
+        var f = Font;
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            var g = f.Glyphs[i];
+            advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width;
+        }
+        fallbackAdvance = advances.GetValueOrDefault('?', f.BaseSize * 0.5f);
+    }
+
+    static string? FindAnyFont()
+    {
+        var dir = ContentFolder.Path is null ? null : System.IO.Path.Combine(ContentFolder.Path, "fonts");
+        return dir is not null && Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault() : null;
+    }
+
+    public void Dispose()
+    {
+        if (owned) RL.UnloadFont(Font);
+        owned = false;
+    }
+}

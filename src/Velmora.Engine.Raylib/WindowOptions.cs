@@ -1,0 +1,17 @@
+namespace Velmora.Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Velmora";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int MinWidth { get; init; } = 640;
+    public int MinHeight { get; init; } = 360;
+    public bool VSync { get; init; } = true;
+    /// <summary>Frame cap; 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool Hidden { get; init; }
+    /// <summary>Every frame advances the world by exactly this many seconds (screenshots, tests); null uses the clock.</summary>
+    public float? FixedDelta { get; init; }
+}

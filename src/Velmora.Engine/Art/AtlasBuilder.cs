@@ -1,0 +1,88 @@
+namespace Velmora.Engine.Art;
+
+/// <summary>
+/// Packs pictures into atlas pages by rows of similar height. Each picture gets a margin of copies of its own
+/// edge pixels, so filtering at its border never reaches a neighbour.
+/// </summary>
+public static class AtlasBuilder
+{
+    public const int Margin = 2;
+
+    public static Atlas Build(IReadOnlyList<(string Name, PixelCanvas Image)> images, int maxPageSize = 4096)
+    {
+        var order = Enumerable.Range(0, images.Count)
+            .OrderByDescending(i => images[i].Image.Height).ThenByDescending(i => images[i].Image.Width).ThenBy(i => i)
+            .ToList();
+        var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+        var pages = new List<PixelCanvas>();
+        var placed = new List<(int image, int page, int x, int y)>();
+
+        int page = 0, x = 0, y = 0, rowHeight = 0, pageWidth = PickWidth(images, maxPageSize), pageBottom = 0;
+        var pageHeights = new List<int>();
+        foreach (int i in order)
+        {
+            var img = images[i].Image;
+            int w = img.Width + 2 * Margin, h = img.Height + 2 * Margin;
+            if (w > maxPageSize || h > maxPageSize)
+            {
+                Log.Warning($"Sprite '{images[i].Name}' ({img.Width}x{img.Height}) is larger than an atlas page; it is left out");
+                continue;
+            }
+            if (x + w > pageWidth) { x = 0; y += rowHeight; rowHeight = 0; }
+            if (y + h > maxPageSize)
+            {
+                pageHeights.Add(pageBottom);
+                page++; x = 0; y = 0; rowHeight = 0; pageBottom = 0;
+            }
+            placed.Add((i, page, x, y));
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
+            pageBottom = Math.Max(pageBottom, y + h);
+        }
+        pageHeights.Add(pageBottom);
+
+        for (int p = 0; p <= page; p++) pages.Add(new PixelCanvas(pageWidth, Math.Max(1, pageHeights[p])));
+        foreach (var (i, p, px, py) in placed)
+        {
+            var img = images[i].Image;
+            var target = pages[p];
+            Extrude(target, img, px + Margin, py + Margin);
+            regions[images[i].Name] = new AtlasRegion(p, px + Margin, py + Margin, img.Width, img.Height);
+        }
+        return new Atlas(pages, regions);
+    }
+
+    /// <summary>A page width that keeps the pages near square without wasting much.</summary>
+    static int PickWidth(IReadOnlyList<(string Name, PixelCanvas Image)> images, int maxPageSize)
+    {
+        long area = 0;
+        int widest = 1;
+        foreach (var (_, img) in images)
+        {
+            area += (long)(img.Width + 2 * Margin) * (img.Height + 2 * Margin);
+            widest = Math.Max(widest, img.Width + 2 * Margin);
+        }
+        int side = 256;
+        while (side < maxPageSize && (long)side * side < area * 5 / 4) side *= 2;
+        return Math.Clamp(Math.Max(side, widest), 1, maxPageSize);
+    }
+
+    static void Extrude(PixelCanvas page, PixelCanvas img, int x, int y)
+    {
+        page.Blit(img, x, y);
+        for (int m = 1; m <= Margin; m++)
+        {
+            for (int sx = 0; sx < img.Width; sx++)
+            {
+                page.SetPixel(x + sx, y - m, img.GetPixel(sx, 0));
+                page.SetPixel(x + sx, y + img.Height - 1 + m, img.GetPixel(sx, img.Height - 1));
+            }
+            for (int sy = -Margin; sy < img.Height + Margin; sy++)
+            {
+                int cy = Math.Clamp(sy, 0, img.Height - 1);
+                page.SetPixel(x - m, y + sy, img.GetPixel(0, cy));
+                page.SetPixel(x + img.Width - 1 + m, y + sy, img.GetPixel(img.Width - 1, cy));
+            }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velmora.Engine;
+
+public enum ShapeKind { Rect, Circle }

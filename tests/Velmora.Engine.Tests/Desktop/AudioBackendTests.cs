@@ -1,0 +1,60 @@
+using Velmora.Engine.Raylib;
+
+namespace Velmora.Engine.Tests.Desktop;
+
+public sealed class AudioBackendTests
+{
+    static AudioClip Tone(string name, float seconds)
+    {
+        var samples = new float[(int)(AudioClip.DefaultSampleRate * seconds)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.2f * MathF.Sin(i * 440f * MathF.Tau / AudioClip.DefaultSampleRate);
+        return new AudioClip(name, samples);
+    }
+
+    [Fact]
+    public void One_shots_overlap_end_by_themselves_and_a_loop_keeps_playing_while_fed()
+    {
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is null)
+        {
+            // CI provides a null sound device; elsewhere a machine may simply have none.
+            Assert.False(DisplayFactAttribute.OnCi, "CI should have a (null) sound device");
+            return;
+        }
+        try
+        {
+            var blip = Tone("blip", 0.15f);
+            var hum = Tone("hum", 0.05f);
+            int[] shots = [audio.Play(blip, 1, 1, false), audio.Play(blip, 0.5f, 1.2f, false), audio.Play(blip, 0.5f, 0.8f, false)];
+            int loop = audio.Play(hum, 0.3f, 1, true);
+            Assert.Equal(4, shots.Append(loop).Distinct().Count(s => s != 0));
+            // The first shot has the loaded sound; the two that overlap it play aliases of it.
+            Assert.Equal(2, audio.LiveAliases);
+
+            audio.Stop(shots[1]);
+            Assert.False(audio.IsPlaying(shots[1]));
+            Assert.Equal(1, audio.LiveAliases);
+
+            audio.SetPaused(true);
+            Assert.False(audio.IsPlaying(loop));
+            audio.SetPaused(false);
+
+            var until = DateTime.UtcNow.AddSeconds(0.6);
+            while (DateTime.UtcNow < until)
+            {
+                audio.Update();
+                Thread.Sleep(20);
+            }
+            Assert.False(audio.IsPlaying(shots[0]));
+            Assert.False(audio.IsPlaying(shots[2]));
+            Assert.Equal(0, audio.LiveAliases);
+            Assert.True(audio.IsPlaying(loop), "the looping stream is fed past the clip's length");
+
+            // The loaded sound is free again: the next shot takes it rather than an alias.
+            Assert.NotEqual(0, audio.Play(blip, 1, 1, false));
+            Assert.Equal(0, audio.LiveAliases);
+            Assert.Equal(0, audio.Play(new AudioClip("empty", []), 1, 1, false));
+        }
+        finally { audio.Shutdown(); }
+    }
+}
