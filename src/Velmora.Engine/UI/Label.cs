@@ -26,7 +26,7 @@ public sealed class Label : Graphic
     string? builtText, builtFont;
     float builtSize = -1, builtWidth = -1, builtSpacing;
     bool builtBold, builtWrap, builtRich;
-    int builtMetrics = -1;
+    ITextMeasurer? builtMeasurer;
 
     public string Text { get => text; set => text = value ?? ""; }
     public string Font { get => font; set => font = value ?? ""; }
@@ -51,7 +51,7 @@ public sealed class Label : Graphic
     {
         float width = wrap ? Rect.Width : float.PositiveInfinity;
         if (ReferenceEquals(builtText, text) && builtFont == font && builtSize == fontSize && builtWidth == width && builtBold == bold
-            && builtWrap == wrap && builtRich == richText && builtSpacing == lineSpacing && builtMetrics == TextMetrics.Version) return;
+            && builtWrap == wrap && builtRich == richText && builtSpacing == lineSpacing && ReferenceEquals(builtMeasurer, TextMetrics.Measurer)) return;
         visible = RichTextParser.Parse(text, richText, bold, fontSize, spans);
         layout.Build(visible, spans, font, width, lineSpacing);
         builtText = text;
@@ -62,7 +62,7 @@ public sealed class Label : Graphic
         builtWrap = wrap;
         builtRich = richText;
         builtSpacing = lineSpacing;
-        builtMetrics = TextMetrics.Version;
+        builtMeasurer = TextMetrics.Measurer;
     }
 
     internal override void Paint(UiPainter painter)
@@ -91,16 +91,7 @@ public sealed class Label : Graphic
             var size = new Vector2(run.Width, layout.Lines[line].Height);
             var pos = new Vector2(lineX + run.X, lineTop);
             var color = run.Color is { } c ? c.WithAlpha(c.A * baseColor.A) * new Color(tint.R, tint.G, tint.B) : baseColor;
-            if (outlineWidth > 0 && outline.A > 0)
-            {
-                for (int k = 0; k < 8; k++)
-                {
-                    float ang = k * MathF.PI / 4f;
-                    var d = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * outlineWidth;
-                    painter.Text(Rect, pos + d, size, run.Text, run.Size, outline, run.Font);
-                }
-            }
-            painter.Text(Rect, pos, size, run.Text, run.Size, color, run.Font);
+            painter.Text(Rect, pos, size, run.Text, run.Size, color, run.Font, outline, outlineWidth);
         }
     }
 }

@@ -22,6 +22,6 @@ public sealed class RawImage : Graphic
     internal override void Paint(UiPainter painter)
     {
         if (picture is null) return;
-        painter.Sprite(Rect, Rect.LocalRect, picture.Key, DrawColor(), picture);
+        painter.Sprite(Rect, Rect.LocalRect, picture.Key, DrawColor(), payload: picture);
     }
 }

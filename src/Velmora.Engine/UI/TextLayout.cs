@@ -32,6 +32,7 @@ internal sealed class TextLayout
         Runs.Clear();
         Lines.Clear();
         var measurer = TextMetrics.Measurer;
+        static float LineHeight(float size) => size * TextMetrics.LineSpacing;
         float x = 0, pendingSpace = 0;
         bool lineHasWord = false, breakAllowed = true;
         int line = 0;
@@ -52,28 +53,28 @@ internal sealed class TextLayout
         foreach (var span in spans)
         {
             var f = UiFont.Get(font, span.Bold);
-            lineHeight = MathF.Max(lineHeight, measurer.LineHeight(f, span.Size));
+            lineHeight = MathF.Max(lineHeight, LineHeight(span.Size));
             int i = span.Start, end = span.Start + span.Length;
             while (i < end)
             {
                 char c = visible[i];
-                if (c == '\n') { NewLine(); lineHeight = measurer.LineHeight(f, span.Size); breakAllowed = true; i++; continue; }
+                if (c == '\n') { NewLine(); lineHeight = LineHeight(span.Size); breakAllowed = true; i++; continue; }
                 if (char.IsWhiteSpace(c))
                 {
                     int s = i;
                     while (i < end && visible[i] != '\n' && char.IsWhiteSpace(visible[i])) i++;
-                    pendingSpace += measurer.Width(visible.AsSpan(s, i - s), f, span.Size);
+                    pendingSpace += measurer.LineWidth(visible.AsSpan(s, i - s), span.Size);
                     breakAllowed = true;
                     continue;
                 }
                 int w0 = i;
                 while (i < end && !char.IsWhiteSpace(visible[i])) i++;
                 var word = visible.AsSpan(w0, i - w0);
-                float ww = measurer.Width(word, f, span.Size);
+                float ww = measurer.LineWidth(word, span.Size);
                 if (lineHasWord && breakAllowed && x + pendingSpace + ww > maxWidth)
                 {
                     NewLine();
-                    lineHeight = measurer.LineHeight(f, span.Size);
+                    lineHeight = LineHeight(span.Size);
                 }
                 float startX = lineHasWord ? x + pendingSpace : x;
                 // A word in the style of the run before it on the same line joins that run, spaces and all,

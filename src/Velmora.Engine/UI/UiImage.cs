@@ -1,21 +1,20 @@
+using Velmora.Engine.Art;
 using System.Numerics;
 
 namespace Velmora.Engine;
 
 /// <summary>
 /// A sprite, or a flat shape when no sprite is named: rounded corners, a darker outline and a soft drop
-/// shadow give the panels and buttons of the game's look. Filled images show part of themselves: a bar
-/// (horizontal or vertical) or a clock sweep (radial).
+/// shadow give the panels and buttons of the game's look. A fill shows part of the image: a bar from the
+/// left (horizontal) or the bottom (vertical), or a clock sweep clockwise from the top (radial).
 /// </summary>
 public sealed class UiImage : Graphic
 {
     const int RadialSteps = 48;
 
     [SerializeField] string sprite = "";
-    [SerializeField] ImageType type = ImageType.Simple;
-    [SerializeField] FillMethod fillMethod = FillMethod.Horizontal;
-    [SerializeField] int fillOrigin;
-    [SerializeField] bool fillClockwise = true;
+    [SerializeField] bool sliced;
+    [SerializeField] FillMethod fillMethod = FillMethod.None;
     [SerializeField] float fillAmount = 1f;
     [SerializeField] float cornerRadius;
     [SerializeField] Color outlineColor = Color.Clear;
@@ -23,17 +22,16 @@ public sealed class UiImage : Graphic
     [SerializeField] Color shadowColor = Color.Clear;
     [SerializeField] Vector2 shadowOffset = new(0, -8);
 
-    readonly SpriteCrop crop = new();
     Vector2[] points = new Vector2[RadialSteps + 8];
 
     public string Sprite { get => sprite; set => sprite = value ?? ""; }
-    public ImageType Type { get => type; set => type = value; }
+    /// <summary>Draws the sprite in nine slices, so its borders keep their size when the image stretches.</summary>
+    public bool Sliced { get => sliced; set => sliced = value; }
     public FillMethod FillMethod { get => fillMethod; set => fillMethod = value; }
-    public int FillOrigin { get => fillOrigin; set => fillOrigin = value; }
-    public bool FillClockwise { get => fillClockwise; set => fillClockwise = value; }
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
     /// <summary>Corner radius in pixels; half the shorter side or more makes a circle or a pill.</summary>
     public float CornerRadius { get => cornerRadius; set => cornerRadius = MathF.Max(0, value); }
+    /// <summary>Outline around the shape (outside its rectangle), <see cref="OutlineWidth"/> pixels wide.</summary>
     public Color OutlineColor { get => outlineColor; set => outlineColor = value; }
     public float OutlineWidth { get => outlineWidth; set => outlineWidth = MathF.Max(0, value); }
     /// <summary>Colour of the soft shadow under the shape (clear: none).</summary>
@@ -43,20 +41,20 @@ public sealed class UiImage : Graphic
     /// <summary>Sizes the rectangle to the sprite's own pixel size.</summary>
     public void SetNativeSize()
     {
-        var size = sprite.Length == 0 ? null : SpriteSizes.Lookup(sprite);
-        if (size is null)
+        var def = sprite.Length == 0 ? null : Sprites.Get(sprite);
+        if (def is null)
         {
-            Log.Warning($"Image {Name}: the size of sprite '{sprite}' is not known, so its size stays as it is");
+            Log.Warning($"Image {Name}: there is no sprite '{sprite}', so its size stays as it is");
             return;
         }
-        Rect.Size = size.Value;
+        Rect.Size = new Vector2(def.Width, def.Height);
     }
 
     internal override void Paint(UiPainter painter)
     {
         var rect = Rect.LocalRect;
         var color = DrawColor();
-        bool filled = type == ImageType.Filled && fillAmount < 1f;
+        bool filled = fillMethod != FillMethod.None && fillAmount < 1f;
         if (filled && fillAmount <= 0f) return;
 
         if (shadowColor.A > 0 && !filled)
@@ -64,57 +62,41 @@ public sealed class UiImage : Graphic
             // Three widening layers make the shadow soft.
             for (int i = 2; i >= 0; i--)
             {
-                float grow = 3f * i;
+                float grow = 3f * i + outlineWidth;
                 var s = new UiRect(rect.X - grow + shadowOffset.X, rect.Y - grow + shadowOffset.Y, rect.Width + 2 * grow, rect.Height + 2 * grow);
                 painter.FillRect(Rect, s, shadowColor.WithAlpha(shadowColor.A * color.A / 3f), cornerRadius + grow);
             }
         }
-        if (outlineWidth > 0 && outlineColor.A > 0 && !filled)
-        {
-            var o = new UiRect(rect.X - outlineWidth, rect.Y - outlineWidth, rect.Width + 2 * outlineWidth, rect.Height + 2 * outlineWidth);
-            painter.FillRect(Rect, o, outlineColor.WithAlpha(outlineColor.A * color.A), cornerRadius + outlineWidth);
-        }
 
-        if (!filled)
-        {
-            if (sprite.Length > 0) painter.Sprite(Rect, rect, sprite, color);
-            else painter.FillRect(Rect, rect, color, cornerRadius);
-            return;
-        }
-        if (fillMethod == FillMethod.Radial360)
-        {
-            int n = RadialPoints(rect);
-            painter.FillLocalPolygon(Rect.Transform.LocalToWorld, points.AsSpan(1, n - 1), color, points[0], closed: fillAmount >= 1f);
-            return;
-        }
-        var part = BarPart(rect);
         if (sprite.Length > 0)
         {
-            crop.U0 = (part.X - rect.X) / rect.Width;
-            crop.U1 = (part.XMax - rect.X) / rect.Width;
-            crop.V0 = (part.Y - rect.Y) / rect.Height;
-            crop.V1 = (part.YMax - rect.Y) / rect.Height;
-            painter.Sprite(Rect, part, sprite, color, crop);
+            painter.Sprite(Rect, rect, sprite, color, filled ? fillMethod : FillMethod.None, fillAmount, sliced);
+            return;
         }
-        else painter.FillRect(Rect, part, color, MathF.Min(cornerRadius, MathF.Min(part.Width, part.Height) / 2));
-    }
-
-    UiRect BarPart(UiRect r)
-    {
-        if (fillMethod == FillMethod.Horizontal)
+        if (!filled)
         {
-            float w = r.Width * fillAmount;
-            return fillOrigin == 1 ? new UiRect(r.XMax - w, r.Y, w, r.Height) : new UiRect(r.X, r.Y, w, r.Height);
+            var outline = outlineColor.WithAlpha(outlineColor.A * color.A);
+            var box = outlineWidth > 0 && outline.A > 0
+                ? new UiRect(rect.X - outlineWidth, rect.Y - outlineWidth, rect.Width + 2 * outlineWidth, rect.Height + 2 * outlineWidth)
+                : rect;
+            painter.FillRect(Rect, box, color, cornerRadius + (box == rect ? 0 : outlineWidth), outline, outlineWidth);
+            return;
         }
-        float h = r.Height * fillAmount;
-        return fillOrigin == 1 ? new UiRect(r.X, r.YMax - h, r.Width, h) : new UiRect(r.X, r.Y, r.Width, h);
+        if (fillMethod == FillMethod.Radial)
+        {
+            int n = RadialPoints(rect);
+            painter.FillLocalPolygon(Rect.Transform.LocalToWorld, points.AsSpan(1, n - 1), color, points[0], closed: false);
+            return;
+        }
+        var part = fillMethod == FillMethod.Horizontal
+            ? new UiRect(rect.X, rect.Y, rect.Width * fillAmount, rect.Height)
+            : new UiRect(rect.X, rect.Y, rect.Width, rect.Height * fillAmount);
+        painter.FillRect(Rect, part, color, MathF.Min(cornerRadius, MathF.Min(part.Width, part.Height) / 2));
     }
 
-    /// <summary>Centre, then the edge from the origin along the sweep; a round image sweeps its ellipse, others their rectangle.</summary>
+    /// <summary>Centre, then the edge clockwise from the top; a round image sweeps its ellipse, others their rectangle.</summary>
     int RadialPoints(UiRect r)
     {
-        float start = (fillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-        float sweep = 360f * fillAmount * (fillClockwise ? -1f : 1f);
         bool round = cornerRadius >= MathF.Min(r.Width, r.Height) / 2 - 0.5f;
         var c = r.Center;
         var half = r.Size / 2;
@@ -123,7 +105,7 @@ public sealed class UiImage : Graphic
         points[0] = c;
         for (int i = 0; i <= steps; i++)
         {
-            float a = (start + sweep * i / steps) * MathF.PI / 180f;
+            float a = (90f - 360f * fillAmount * i / steps) * MathF.PI / 180f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             if (round) points[i + 1] = c + d * half;
             else

@@ -6,12 +6,11 @@ namespace Velmora.Engine;
 /// Turns UI shapes into draw items: local rectangles of a <see cref="RectTransform"/> become screen pixels (y
 /// down) for a screen canvas or world units for a world canvas. It carries the walk's state (group alpha, the
 /// mask's clip, a pressed control's offset) and lends point buffers that stay valid until the next frame.
-/// Polygons are fans around their first point.
+/// Rectangles go out whole (rounded corners and outlines are the backend's); only a rectangle a mask cuts
+/// becomes a polygon.
 /// </summary>
 internal sealed class UiPainter
 {
-    const int CornerSegments = 6;
-
     DrawList list = null!;
     bool screen;
     int sortingLayer, sortingOrder;
@@ -19,12 +18,13 @@ internal sealed class UiPainter
     readonly List<Vector2[]> buffers = [];
     int buffersUsed;
     Vector2[] scratch = new Vector2[64], scratch2 = new Vector2[64];
+    readonly Dictionary<int, int[]> fans = [];
 
     /// <summary>Multiplier of every colour's alpha (canvas groups above).</summary>
     public float Alpha = 1f;
-    /// <summary>UiCanvas-space rectangle outside which nothing shows.</summary>
+    /// <summary>Canvas-space rectangle outside which nothing shows.</summary>
     public UiRect Clip = UiRect.Infinite;
-    /// <summary>UiCanvas-space shift of everything drawn (a pressed button sinks).</summary>
+    /// <summary>Canvas-space shift of everything drawn (a pressed button sinks).</summary>
     public Vector2 Offset;
 
     public void BeginFrame(DrawList drawList)
@@ -54,8 +54,6 @@ internal sealed class UiPainter
 
     static Vector2 ToCanvas(in Matrix4x4 m, Vector2 local) => Vector2.Transform(local, m);
 
-    static bool AxisAligned(in Matrix4x4 m) => MathF.Abs(m.M12) < 1e-6f && MathF.Abs(m.M21) < 1e-6f;
-
     DrawItem Item(DrawKind kind, Color color) => new()
     {
         Kind = kind,
@@ -66,6 +64,29 @@ internal sealed class UiPainter
         Color = color.WithAlpha(color.A * Alpha),
         Scale = Vector2.One,
     };
+
+    /// <summary>An item's box over a local rectangle: centre, size in output units and turn.</summary>
+    void Box(ref DrawItem item, in Matrix4x4 m, UiRect local)
+    {
+        var sx = new Vector2(m.M11, m.M12).Length();
+        var sy = new Vector2(m.M21, m.M22).Length();
+        item.Position = Out(ToCanvas(m, local.Center));
+        item.Size = new Vector2(local.Width * sx, local.Height * sy);
+        item.Pivot = new Vector2(0.5f, 0.5f);
+        item.Rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        item.FlipX = m.M11 < 0;
+        item.FlipY = m.M22 < 0;
+    }
+
+    static float ScaleOf(in Matrix4x4 m) => new Vector2(m.M21, m.M22).Length();
+
+    /// <summary>The rectangle's corners in canvas space, and whether the clip leaves all of it.</summary>
+    bool InsideClip(in Matrix4x4 m, UiRect local)
+    {
+        if (!Clipped) return true;
+        return Clip.Contains(ToCanvas(m, local.Min)) && Clip.Contains(ToCanvas(m, local.Max))
+            && Clip.Contains(ToCanvas(m, new Vector2(local.X, local.YMax))) && Clip.Contains(ToCanvas(m, new Vector2(local.XMax, local.Y)));
+    }
 
     Vector2[] Rent(int count)
     {
@@ -85,45 +106,50 @@ internal sealed class UiPainter
 
     // ---- shapes ----
 
-    /// <summary>A filled rectangle (rounded when <paramref name="radius"/> is above 0).</summary>
-    public void FillRect(RectTransform rt, UiRect local, Color color, float radius = 0f)
+    /// <summary>
+    /// A filled rectangle, rounded by <paramref name="radius"/> pixels, with an outline <paramref name="outlineWidth"/>
+    /// pixels wide inside its edge. A mask that cuts it turns it into a plain clipped polygon.
+    /// </summary>
+    public void FillRect(RectTransform rt, UiRect local, Color color, float radius = 0f, Color outline = default, float outlineWidth = 0f)
     {
-        if (color.A * Alpha <= 0 || local.Width <= 0 || local.Height <= 0) return;
+        bool hasOutline = outlineWidth > 0 && outline.A * Alpha > 0;
+        if (color.A * Alpha <= 0 && !hasOutline || local.Width <= 0 || local.Height <= 0) return;
         var m = rt.Transform.LocalToWorld;
-        if (radius <= 0.5f && AxisAligned(m))
+        if (InsideClip(m, local))
         {
-            var a = ToCanvas(m, local.Min);
-            var b = ToCanvas(m, local.Max);
-            var box = UiRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-            if (Clipped) box = box.Intersect(Clip);
-            if (box.Width <= 0 || box.Height <= 0) return;
             var item = Item(DrawKind.Rect, color);
-            item.Position = Out(box.Center);
-            item.Size = box.Size;
-            item.Pivot = new Vector2(0.5f, 0.5f);
+            Box(ref item, m, local);
+            float s = ScaleOf(m);
+            item.CornerRadius = MathF.Min(MathF.Max(0, radius), MathF.Min(local.Width, local.Height) / 2) * s;
+            if (hasOutline)
+            {
+                item.OutlineColor = outline.WithAlpha(outline.A * Alpha);
+                item.OutlineWidth = outlineWidth * s;
+            }
             list.Add(item);
             return;
         }
-        int n = RoundedRectPoints(local, radius, ref scratch);
-        FillLocalPolygon(m, scratch.AsSpan(0, n), color, fanCenter: local.Center);
+        if (hasOutline && color.A * Alpha <= 0) return;
+        if (hasOutline)
+        {
+            // The outline becomes the cut shape's colour at its edge: draw outline, then the inset fill.
+            PolygonRect(m, local, outline, radius);
+            var inner = new UiRect(local.X + outlineWidth, local.Y + outlineWidth, local.Width - 2 * outlineWidth, local.Height - 2 * outlineWidth);
+            if (inner.Width > 0 && inner.Height > 0) PolygonRect(m, inner, color, MathF.Max(0, radius - outlineWidth));
+            return;
+        }
+        PolygonRect(m, local, color, radius);
     }
 
-    /// <summary>An outline along a (rounded) rectangle, <paramref name="thickness"/> pixels wide.</summary>
-    public void StrokeRect(RectTransform rt, UiRect local, Color color, float thickness, float radius = 0f)
+    void PolygonRect(in Matrix4x4 m, UiRect local, Color color, float radius)
     {
-        if (color.A * Alpha <= 0) return;
-        var m = rt.Transform.LocalToWorld;
         int n = RoundedRectPoints(local, radius, ref scratch);
-        var pts = Rent(n + 1);
-        for (int i = 0; i < n; i++) pts[i] = Out(ToCanvas(m, scratch[i]));
-        pts[n] = pts[0];
-        var item = Item(DrawKind.Line, color);
-        item.Points = pts;
-        item.PointCount = n + 1;
-        item.Thickness = thickness * ScaleOf(m);
-        item.Position = pts[0];
-        list.Add(item);
+        FillLocalPolygon(m, scratch.AsSpan(0, n), color, local.Center);
     }
+
+    /// <summary>An outline along a (rounded) rectangle, <paramref name="thickness"/> pixels wide, nothing inside.</summary>
+    public void StrokeRect(RectTransform rt, UiRect local, Color color, float thickness, float radius = 0f) =>
+        FillRect(rt, local, Color.Clear, radius, color, thickness);
 
     /// <summary>
     /// A filled polygon given in a rectangle's local space, as a fan around <paramref name="fanCenter"/>; a closed
@@ -137,11 +163,10 @@ internal sealed class UiPainter
         scratch2[0] = ToCanvas(m, fanCenter);
         for (int i = 0; i < local.Length; i++) scratch2[i + 1] = ToCanvas(m, local[i]);
         if (closed) scratch2[local.Length + 1] = scratch2[1];
-        int count = n;
         if (Clipped)
         {
             // Clipping works on the whole outline; an open slice includes its centre as a corner.
-            count = ClipPolygon(scratch2.AsSpan(closed ? 1 : 0, closed ? local.Length : local.Length + 1), Clip, ref scratch);
+            int count = ClipPolygon(scratch2.AsSpan(closed ? 1 : 0, closed ? local.Length : local.Length + 1), Clip, ref scratch);
             if (count < 3) return;
             var centre = Vector2.Zero;
             for (int i = 0; i < count; i++) centre += scratch[i];
@@ -153,9 +178,9 @@ internal sealed class UiPainter
             AddPolygon(pts, count + 2, color);
             return;
         }
-        var outPts = Rent(count);
-        for (int i = 0; i < count; i++) outPts[i] = Out(scratch2[i]);
-        AddPolygon(outPts, count, color);
+        var outPts = Rent(n);
+        for (int i = 0; i < n; i++) outPts[i] = Out(scratch2[i]);
+        AddPolygon(outPts, n, color);
     }
 
     void AddPolygon(Vector2[] pts, int count, Color color)
@@ -164,26 +189,40 @@ internal sealed class UiPainter
         item.Points = pts;
         item.PointCount = count;
         item.Position = pts[0];
+        item.Payload = Fan(count);
         list.Add(item);
     }
 
-    /// <summary>A named sprite stretched over a local rectangle. A mask hides it once its centre leaves the clip.</summary>
-    public void Sprite(RectTransform rt, UiRect local, string sprite, Color color, object? payload = null)
+    /// <summary>Triangles of a fan around point 0 over <paramref name="count"/> points, shared by every polygon of that size.</summary>
+    int[] Fan(int count)
+    {
+        if (fans.TryGetValue(count, out var t)) return t;
+        t = new int[(count - 2) * 3];
+        for (int i = 1; i < count - 1; i++)
+        {
+            t[(i - 1) * 3] = 0;
+            t[(i - 1) * 3 + 1] = i;
+            t[(i - 1) * 3 + 2] = i + 1;
+        }
+        fans[count] = t;
+        return t;
+    }
+
+    /// <summary>
+    /// A named sprite stretched over a local rectangle, part of it shown when <paramref name="fill"/> says so.
+    /// A mask hides it once its centre leaves the clip.
+    /// </summary>
+    public void Sprite(RectTransform rt, UiRect local, string sprite, Color color, FillMethod fill = FillMethod.None, float fillAmount = 1f, bool sliced = false, object? payload = null)
     {
         if (color.A * Alpha <= 0 || local.Width <= 0 || local.Height <= 0) return;
         var m = rt.Transform.LocalToWorld;
-        var centre = ToCanvas(m, local.Center);
-        if (Clipped && !Clip.Contains(centre)) return;
-        var sx = new Vector2(m.M11, m.M12).Length();
-        var sy = new Vector2(m.M21, m.M22).Length();
+        if (Clipped && !Clip.Contains(ToCanvas(m, local.Center))) return;
         var item = Item(DrawKind.Sprite, color);
         item.Sprite = sprite;
-        item.Position = Out(centre);
-        item.Size = new Vector2(local.Width * sx, local.Height * sy);
-        item.Pivot = new Vector2(0.5f, 0.5f);
-        item.Rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
-        item.FlipX = m.M11 < 0;
-        item.FlipY = m.M22 < 0;
+        Box(ref item, m, local);
+        item.Fill = fill;
+        item.FillAmount = fillAmount;
+        item.Sliced = sliced;
         item.Payload = payload;
         list.Add(item);
     }
@@ -193,7 +232,8 @@ internal sealed class UiPainter
     /// (centred alignment), so a backend whose glyphs measure slightly differently still draws it in place.
     /// Hidden once its middle leaves the clip.
     /// </summary>
-    public void Text(RectTransform rt, Vector2 localTopLeft, Vector2 size, string text, float fontSize, Color color, UiFont font)
+    public void Text(RectTransform rt, Vector2 localTopLeft, Vector2 size, string text, float fontSize, Color color, UiFont font,
+        Color outline = default, float outlineWidth = 0f)
     {
         if (color.A * Alpha <= 0 || text.Length == 0) return;
         var m = rt.Transform.LocalToWorld;
@@ -209,12 +249,17 @@ internal sealed class UiPainter
         item.Align = 0;
         item.Rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         item.Payload = font;
+        if (outlineWidth > 0 && outline.A > 0)
+        {
+            item.OutlineColor = outline.WithAlpha(outline.A * Alpha);
+            item.OutlineWidth = outlineWidth * s;
+        }
         list.Add(item);
     }
 
-    static float ScaleOf(in Matrix4x4 m) => new Vector2(m.M21, m.M22).Length();
-
     // ---- geometry ----
+
+    const int CornerSegments = 6;
 
     /// <summary>Outline of a rectangle with rounded corners, counter-clockwise, into <paramref name="into"/>.</summary>
     internal static int RoundedRectPoints(UiRect r, float radius, ref Vector2[] into)

@@ -91,7 +91,7 @@ public static class UiGallery
         health.Rect.Stretch(5);
         health.Color = UiStyle.Danger;
         health.CornerRadius = 15;
-        health.Type = ImageType.Filled;
+        health.FillMethod = FillMethod.Horizontal;
         health.FillAmount = 0.65f;
         health.TweenFill(0.15f, 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
 
@@ -103,9 +103,7 @@ public static class UiGallery
         sweep.Rect.Stretch(10);
         sweep.Color = UiStyle.Primary;
         sweep.CornerRadius = 80;
-        sweep.Type = ImageType.Filled;
-        sweep.FillMethod = FillMethod.Radial360;
-        sweep.FillOrigin = 2;
+        sweep.FillMethod = FillMethod.Radial;
         Tween.Float(1, 0, 4f, v => sweep.FillAmount = v).SetEase(Ease.Linear).SetLoops(-1).SetRealTime().LinkTo(sweep);
         var seconds = Ui.Label(clock.Transform, "Seconds", "5", new Vector2(180, 180), 64, Color.White, UiStyle.LabelOutline);
         seconds.Rect.Stretch();
@@ -118,7 +116,6 @@ public static class UiGallery
         water.Rect.Stretch(6);
         water.Color = UiStyle.Secondary;
         water.CornerRadius = 10;
-        water.Type = ImageType.Filled;
         water.FillMethod = FillMethod.Vertical;
         water.FillAmount = 0.7f;
 
