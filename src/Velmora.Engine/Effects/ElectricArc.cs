@@ -10,7 +10,7 @@ namespace Velmora.Engine;
 public class ElectricArc : Renderer
 {
     [SerializeField] List<ArcRay> rays = [new ArcRay(0f, 6f)];
-    [SerializeField] int layerMask = EffectRays.DefaultLayers;
+    [SerializeField] int layerMask = Physics2D.DefaultRaycastLayers;
     [SerializeField] bool hitTriggers;
     [SerializeField] Color color = new(0.55f, 0.9f, 1f);
     [SerializeField] float width = 0.12f;
@@ -23,14 +23,14 @@ public class ElectricArc : Renderer
 
     struct RayState
     {
-        public BeamHit Hit;
+        public RaycastHit2D Hit;
         public Vector2 End;
         public Vector2[] Bolt;
         public int BoltCount;
     }
 
     /// <summary>A ray (by index) ended on a collider this frame.</summary>
-    public event Action<int, BeamHit>? RayHit;
+    public event Action<int, RaycastHit2D>? RayHit;
 
     public List<ArcRay> Rays => rays;
     public int LayerMask { get => layerMask; set => layerMask = value; }
@@ -39,7 +39,7 @@ public class ElectricArc : Renderer
     public float Width { get => width; set => width = MathF.Max(0, value); }
 
     /// <summary>What ray <paramref name="index"/> ended on in the last frame (no collider: it reached its length).</summary>
-    public BeamHit GetRayHit(int index) => (uint)index < (uint)states.Length ? states[index].Hit : default;
+    public RaycastHit2D GetRayHit(int index) => (uint)index < (uint)states.Length ? states[index].Hit : default;
 
     public Vector2 GetRayEnd(int index) => (uint)index < (uint)states.Length ? states[index].End : Origin;
 
@@ -49,7 +49,7 @@ public class ElectricArc : Renderer
     }
 
     /// <summary>Called for every ray that ends on a collider, every frame it does.</summary>
-    protected virtual void OnRayHit(int ray, BeamHit hit) { }
+    protected virtual void OnRayHit(int ray, RaycastHit2D hit) { }
 
     protected override void LateUpdate()
     {
@@ -65,10 +65,10 @@ public class ElectricArc : Renderer
             var ray = rays[i];
             float a = baseAngle + ray.angle * MathF.PI / 180f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var hit = EffectRays.Cast(origin, dir, MathF.Max(0, ray.length), layerMask, hitTriggers);
+            var hit = Physics2D.Raycast(origin, dir, MathF.Max(0, ray.length), layerMask, hitTriggers);
             ref var s = ref states[i];
             s.Hit = hit;
-            var end = hit.IsHit ? hit.Point : origin + dir * ray.length;
+            var end = hit ? hit.Point : origin + dir * ray.length;
             bool moved = Vector2.DistanceSquared(end, s.End) > 0.01f;
             s.End = end;
             if (reshape || moved || s.Bolt is null) Shape(ref s, origin, end);
@@ -76,7 +76,7 @@ public class ElectricArc : Renderer
         for (int i = 0; i < rays.Count; i++)
         {
             var hit = states[i].Hit;
-            if (!hit.IsHit) continue;
+            if (!hit) continue;
             try
             {
                 OnRayHit(i, hit);
@@ -123,7 +123,7 @@ public class ElectricArc : Renderer
             if (s.Bolt is null || s.BoltCount < 2) continue;
             list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width * 3.5f, color.WithAlpha(color.A * 0.3f), z));
             list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width, Color.Lerp(color, Color.White, 0.6f), z));
-            if (s.Hit.IsHit) list.Add(EffectItems.Dot(this, s.End, width * 4f, color.WithAlpha(color.A * 0.6f), z));
+            if (s.Hit) list.Add(EffectItems.Dot(this, s.End, width * 4f, color.WithAlpha(color.A * 0.6f), z));
         }
         if (states.Length > 0) list.Add(EffectItems.Dot(this, origin, width * 5f, color.WithAlpha(color.A * 0.5f), z));
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// A laser beam from its object along the object's right (+x), as long as the first collider it meets or its
+/// A laser beam from its object along the object's right (+x), as long as the first collider its ray meets or its
 /// maximum length. <see cref="Hit"/> tells when the beam starts hitting a collider, and again every
 /// <see cref="RepeatInterval"/> seconds while it stays on it. Switched on and off by <see cref="TurnOn"/> and
 /// <see cref="TurnOff"/>; an off beam draws and hits nothing.
@@ -15,19 +15,19 @@ public sealed class LaserBeam : Renderer
     [SerializeField] float width = 0.3f;
     [SerializeField] Color glowColor = new(1f, 0.18f, 0.32f);
     [SerializeField] Color coreColor = new(1f, 0.92f, 0.95f);
-    [SerializeField] int layerMask = EffectRays.DefaultLayers;
+    [SerializeField] int layerMask = Physics2D.DefaultRaycastLayers;
     [SerializeField] bool hitTriggers;
     [SerializeField] float repeatInterval = 0.5f;
 
     readonly Vector2[] line = new Vector2[2];
-    BeamHit current;
-    Component? lastHit;
+    RaycastHit2D current;
+    Collider2D? lastHit;
     float sinceNotice;
     float length;
     float litAt = -1f;
 
     /// <summary>The beam met a collider (the hit carries it).</summary>
-    public event Action<BeamHit>? Hit;
+    public event Action<RaycastHit2D>? Hit;
 
     public bool IsOn => isOn;
     public float MaxLength { get => maxLength; set => maxLength = MathF.Max(0, value); }
@@ -43,7 +43,7 @@ public sealed class LaserBeam : Renderer
     public float Length => length;
 
     /// <summary>What the beam ends on this frame.</summary>
-    public BeamHit CurrentHit => current;
+    public RaycastHit2D CurrentHit => current;
 
     public Vector2 Origin
     {
@@ -81,9 +81,9 @@ public sealed class LaserBeam : Renderer
     {
         if (!isOn) return;
         var origin = Origin;
-        current = EffectRays.Cast(origin, Direction, maxLength, layerMask, hitTriggers);
-        length = current.IsHit ? current.Distance : maxLength;
-        if (!current.IsHit) { lastHit = null; return; }
+        current = Physics2D.Raycast(origin, Direction, maxLength, layerMask, hitTriggers);
+        length = current ? current.Distance : maxLength;
+        if (!current) { lastHit = null; return; }
 
         sinceNotice += Time.DeltaTime;
         bool fresh = !ReferenceEquals(current.Collider, lastHit);
@@ -120,7 +120,7 @@ public sealed class LaserBeam : Renderer
         list.Add(EffectItems.Line(this, line, 2, w * 0.38f, coreColor, z));
         list.Add(EffectItems.Dot(this, start, w * 1.7f, glowColor, z));
         list.Add(EffectItems.Dot(this, start, w * 0.9f, coreColor, z));
-        if (current.IsHit)
+        if (current)
         {
             float pulse = 1f + 0.25f * MathF.Sin(t * 31f);
             list.Add(EffectItems.Dot(this, end, w * 2.2f * pulse, glowColor.WithAlpha(glowColor.A * 0.5f), z));

@@ -7,31 +7,24 @@ public sealed class EffectTests : IDisposable
 {
     const float Frame = 1f / 16f;
     readonly HeadlessHost host = new(Frame);
-    /// <summary>A wall standing at x = <see cref="wallX"/> that every ray going right meets.</summary>
-    readonly Component wall = new SceneObject("Wall").AddComponent<SpriteRenderer>();
-    readonly Component ball = new SceneObject("Player").AddComponent<SpriteRenderer>();
-    float wallX = 8f;
-    Vector2? ballAt;
+    readonly SceneObject ball;
 
     public EffectTests()
     {
-        EffectRays.Cast = (origin, dir, distance, mask, triggers) =>
-        {
-            if (ballAt is { } b && MathF.Abs(dir.Y) < 1e-3f && dir.X > 0 && b.X > origin.X && b.X - origin.X <= distance && MathF.Abs(b.Y - origin.Y) < 0.5f)
-                return new BeamHit(ball, b, -dir, b.X - origin.X);
-            if (dir.X <= 0) return default;
-            float d = (wallX - origin.X) / dir.X;
-            return d >= 0 && d <= distance ? new BeamHit(wall, origin + dir * d, -Vector2.UnitX, d) : default;
-        };
+        // A wall whose face stands at x = 8, and a ball of radius 0.5 kept out of the way until a test needs it.
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(8.5f, 0, 0);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(1, 20);
+        ball = new SceneObject("Player");
+        ball.Transform.Position = new Vector3(0, 50, 0);
+        ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
     }
 
-    public void Dispose()
-    {
-        EffectRays.Reset();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
-    LaserBeam Laser(Vector2 at)
+    void PutBall(float x, float y = 0) => ball.Transform.Position = new Vector3(x, y, 0);
+
+    static LaserBeam Laser(Vector2 at)
     {
         var so = new SceneObject("Laser");
         so.Transform.Position = new Vector3(at, 0);
@@ -41,20 +34,20 @@ public sealed class EffectTests : IDisposable
     DrawKind[] Drawn() => host.World.GetOrAddSystem<RenderSystem>().Build().Items.ToArray().Select(i => i.Kind).Where(k => k is DrawKind.Line or DrawKind.Circle).ToArray();
 
     [Fact]
-    public void The_beam_is_as_long_as_its_ray_and_tells_what_it_hits_when_it_arrives_and_while_it_stays()
+    public void The_beam_ends_on_what_its_ray_meets_and_tells_when_it_arrives_and_while_it_stays()
     {
-        var laser = Laser(new Vector2(0, 0));
+        var laser = Laser(Vector2.Zero);
         laser.RepeatInterval = 0.5f;
         var hits = new List<string>();
         laser.Hit += h => hits.Add($"{h.Collider!.Name}@{Time.Elapsed}");
 
         host.Step();
-        Assert.Equal(8f, laser.Length);
-        Assert.Equal(new Vector2(8, 0), laser.EndPoint);
-        ballAt = new Vector2(3, 0);
+        Assert.Equal(8f, laser.Length, 3);
+        PutBall(3);
         host.StepSeconds(1f);
-        Assert.Equal(3f, laser.Length);
-        ballAt = null;
+        Assert.Equal(2.5f, laser.Length, 3);
+        Assert.Same(ball, laser.CurrentHit.SceneObject);
+        PutBall(0, 50);
         host.Step();
         Assert.Equal(["Wall@0.0625", "Player@0.125", "Player@0.625", "Wall@1.125"], hits);
     }
@@ -68,7 +61,7 @@ public sealed class EffectTests : IDisposable
         host.Step();
         Assert.NotEmpty(Drawn());
         laser.TurnOff();
-        ballAt = new Vector2(2, 0);
+        PutBall(2);
         host.StepSeconds(1f);
         Assert.Equal(1, hits);
         Assert.Equal(0f, laser.Length);
@@ -76,7 +69,7 @@ public sealed class EffectTests : IDisposable
         laser.TurnOn();
         host.Step();
         Assert.Equal(2, hits);
-        Assert.Equal(2f, laser.Length);
+        Assert.Equal(1.5f, laser.Length, 3);
     }
 
     [Fact]
@@ -86,39 +79,33 @@ public sealed class EffectTests : IDisposable
         laser.Transform.LocalEulerAngles = new Vector3(0, 0, 180); // pointing left: nothing there
         laser.MaxLength = 5;
         host.Step();
-        Assert.False(laser.CurrentHit.IsHit);
-        Assert.Equal(new Vector2(-5, 0), laser.EndPoint, new Vector2Comparer(1e-4f));
+        Assert.False(laser.CurrentHit);
+        Assert.Equal(-5f, laser.EndPoint.X, 3);
+        Assert.Equal(0f, laser.EndPoint.Y, 3);
     }
 
     sealed class DamagingArc : ElectricArc
     {
         public readonly List<string> Hits = [];
-        protected override void OnRayHit(int ray, BeamHit hit) => Hits.Add($"{ray}:{hit.Collider!.Name}");
+        protected override void OnRayHit(int ray, RaycastHit2D hit) => Hits.Add($"{ray}:{hit.Collider!.Name}");
     }
 
     [Fact]
     public void Each_arc_ray_has_its_own_hit_reported_every_frame_it_lasts()
     {
-        var so = new SceneObject("Launcher");
-        var arc = so.AddComponent<DamagingArc>();
+        var arc = new SceneObject("Launcher").AddComponent<DamagingArc>();
         arc.Rays.Clear();
         arc.Rays.Add(new ArcRay(0f, 12f));   // right: the ball in front of the wall
         arc.Rays.Add(new ArcRay(90f, 12f));  // up: nothing
         arc.Rays.Add(new ArcRay(0f, 2f));    // right, too short to reach anything
-        ballAt = new Vector2(4, 0);
+        PutBall(4);
         host.Step(3);
 
         Assert.Equal(["0:Player", "0:Player", "0:Player"], arc.Hits);
-        Assert.Equal("Player", arc.GetRayHit(0).Collider!.Name);
-        Assert.False(arc.GetRayHit(1).IsHit);
-        Assert.Equal(new Vector2(0, 12), arc.GetRayEnd(1), new Vector2Comparer(1e-4f));
+        Assert.Same(ball, arc.GetRayHit(0).SceneObject);
+        Assert.False(arc.GetRayHit(1));
+        Assert.Equal(12f, arc.GetRayEnd(1).Y, 3);
         Assert.Equal(new Vector2(2, 0), arc.GetRayEnd(2));
         Assert.Contains(DrawKind.Line, Drawn());
-    }
-
-    sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
-        public int GetHashCode(Vector2 v) => 0;
     }
 }
