@@ -14,7 +14,7 @@ public class ElectricArc : Renderer
     [SerializeField] bool hitTriggers;
     [SerializeField] Color color = new(0.55f, 0.9f, 1f);
     [SerializeField] float width = 0.12f;
-    [SerializeField] float jitter = 0.3f;
+    [SerializeField] float jitter = 0.25f;
     [SerializeField] float flickerInterval = 0.05f;
 
     RayState[] states = [];
@@ -25,7 +25,7 @@ public class ElectricArc : Renderer
     {
         public RaycastHit2D Hit;
         public Vector2 End;
-        public Vector2[] Bolt;
+        public Vector2[] Bolt, Strand;
         public int BoltCount;
     }
 
@@ -90,16 +90,19 @@ public class ElectricArc : Renderer
     void Shape(ref RayState s, Vector2 start, Vector2 end)
     {
         float len = Vector2.Distance(start, end);
-        int segments = Math.Clamp((int)(len / 0.45f) + 1, 2, 48);
+        int segments = Math.Clamp((int)(len / 0.35f) + 1, 2, 64);
         if (s.Bolt is null || s.Bolt.Length < segments + 1) s.Bolt = new Vector2[segments + 1];
         var dir = len > 1e-5f ? (end - start) / len : Vector2.UnitX;
         var normal = new Vector2(-dir.Y, dir.X);
+        if (s.Strand is null || s.Strand.Length < segments + 1) s.Strand = new Vector2[segments + 1];
         for (int k = 0; k <= segments; k++)
         {
             float t = k / (float)segments;
             float envelope = MathF.Sin(t * MathF.PI);
-            float offset = (Next() * 2f - 1f) * jitter * envelope;
-            s.Bolt[k] = Vector2.Lerp(start, end, t) + normal * offset;
+            var along = Vector2.Lerp(start, end, t);
+            s.Bolt[k] = along + normal * ((Next() * 2f - 1f) * jitter * envelope);
+            // A thinner second strand wanders on its own, so the arc reads as crackling current.
+            s.Strand[k] = along + normal * ((Next() * 2f - 1f) * jitter * 1.6f * envelope);
         }
         s.BoltCount = segments + 1;
     }
@@ -122,6 +125,7 @@ public class ElectricArc : Renderer
             ref var s = ref states[i];
             if (s.Bolt is null || s.BoltCount < 2) continue;
             list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width * 3.5f, color.WithAlpha(color.A * 0.3f), z));
+            list.Add(EffectItems.Line(this, s.Strand, s.BoltCount, width * 0.45f, color.WithAlpha(color.A * 0.85f), z));
             list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width, Color.Lerp(color, Color.White, 0.6f), z));
             if (s.Hit) list.Add(EffectItems.Dot(this, s.End, width * 4f, color.WithAlpha(color.A * 0.6f), z));
         }
