@@ -42,7 +42,13 @@ public sealed class CameraBoundaries : Behaviour
         }
     }
 
-    protected override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable()
+    {
+        enabled.Add(this);
+        // The rig on the camera does the clamping; a level that brings boundaries brings the rig with them.
+        var main = Camera.Main;
+        if (main is not null && main.GetComponent<CameraRig>() is null) main.SceneObject.AddComponent<CameraRig>();
+    }
 
     protected override void OnDisable() => enabled.Remove(this);
 

@@ -59,7 +59,6 @@ public sealed class CameraRigTests : IDisposable
         var level = new SceneObject("BoundCamera").AddComponent<CameraBoundaries>();
         level.LeftBoundary = -10;
         level.RightBoundary = 40;
-        camera.SceneObject.AddComponent<CameraRig>();
         camera.Transform.Position = new Vector3(cameraX, 2, -10);
         host.Step();
         Assert.Equal(expectedX, camera.Transform.Position.X, 2);
