@@ -19,18 +19,18 @@ public sealed class GridLayoutGroup : LayoutGroup
     protected override void Lay(RectTransform self)
     {
         var pad = Padding;
-        float innerW = self.Width - pad.Left - pad.Right;
+        float innerW = self.Width - pad.left - pad.right;
         int cols = columns > 0 ? columns : Math.Max(1, (int)((innerW + cellSpacing.X) / (cellSize.X + cellSpacing.X)));
         int n = children.Count;
         int rows = (n + cols - 1) / cols;
-        if (FitContent) self.Height = pad.Top + pad.Bottom + rows * cellSize.Y + Math.Max(0, rows - 1) * cellSpacing.Y;
-        float innerH = self.Height - pad.Top - pad.Bottom;
+        if (FitContent) self.Height = pad.top + pad.bottom + rows * cellSize.Y + Math.Max(0, rows - 1) * cellSpacing.Y;
+        float innerH = self.Height - pad.top - pad.bottom;
         int usedCols = Math.Min(cols, n);
         float gridW = usedCols * cellSize.X + Math.Max(0, usedCols - 1) * cellSpacing.X;
         float gridH = rows * cellSize.Y + Math.Max(0, rows - 1) * cellSpacing.Y;
         var align = AlignmentFactors;
-        float x0 = pad.Left + (innerW - gridW) * align.X;
-        float y0 = pad.Top + (innerH - gridH) * align.Y;
+        float x0 = pad.left + (innerW - gridW) * align.X;
+        float y0 = pad.top + (innerH - gridH) * align.Y;
         for (int i = 0; i < n; i++)
         {
             int col = i % cols, row = i / cols;

@@ -11,7 +11,7 @@ public abstract class StackLayoutGroup : LayoutGroup
     {
         var size = self.Size;
         var pad = Padding;
-        float innerW = size.X - pad.Left - pad.Right, innerH = size.Y - pad.Top - pad.Bottom;
+        float innerW = size.X - pad.left - pad.right, innerH = size.Y - pad.top - pad.bottom;
         int n = children.Count;
         float main = Across ? innerW : innerH;
         bool controlMain = Across ? ControlChildWidth : ControlChildHeight;
@@ -24,11 +24,11 @@ public abstract class StackLayoutGroup : LayoutGroup
 
         if (FitContent)
         {
-            if (Across) self.Width = total + pad.Left + pad.Right;
-            else self.Height = total + pad.Top + pad.Bottom;
+            if (Across) self.Width = total + pad.left + pad.right;
+            else self.Height = total + pad.top + pad.bottom;
             size = self.Size;
-            innerW = size.X - pad.Left - pad.Right;
-            innerH = size.Y - pad.Top - pad.Bottom;
+            innerW = size.X - pad.left - pad.right;
+            innerH = size.Y - pad.top - pad.bottom;
             main = Across ? innerW : innerH;
         }
 
@@ -40,8 +40,8 @@ public abstract class StackLayoutGroup : LayoutGroup
             var s = Across
                 ? new Vector2(controlMain ? shared : own.X, controlCross ? innerH : own.Y)
                 : new Vector2(controlCross ? innerW : own.X, controlMain ? shared : own.Y);
-            float left = Across ? pad.Left + cursor : pad.Left + (innerW - s.X) * align.X;
-            float top = Across ? pad.Top + (innerH - s.Y) * align.Y : pad.Top + cursor;
+            float left = Across ? pad.left + cursor : pad.left + (innerW - s.X) * align.X;
+            float top = Across ? pad.top + (innerH - s.Y) * align.Y : pad.top + cursor;
             PlaceChild(self, c, left, top, s);
             cursor += (Across ? s.X : s.Y) + Spacing;
         }

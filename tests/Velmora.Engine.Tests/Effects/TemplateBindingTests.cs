@@ -17,7 +17,7 @@ public sealed class TemplateBindingTests : IDisposable
     }
 
     [Fact]
-    public void Boundaries_shakes_cinematics_lasers_arcs_and_animators_bind_from_a_template()
+    public void Boundaries_shakes_cinematics_lasers_arcs_animators_and_layouts_bind_from_a_template()
     {
         Templates.RegisterJson("ToolkitPieces", """
         {
@@ -31,7 +31,9 @@ public sealed class TemplateBindingTests : IDisposable
                 { "type": "CameraShake", "fields": { "presets": [ { "name": "PlayerHit", "strength": [0.5, 0.4], "duration": 0.3 } ] } } ] },
             { "name": "Laser", "rotation": 90, "components": [ { "type": "LaserBeam", "fields": { "isOn": false, "maxLength": 12, "glowColor": "#33FF66" } } ] },
             { "name": "Arc", "components": [ { "type": "ElectricArc", "fields": { "rays": [ { "angle": 45, "length": 3 } ] } } ] },
-            { "name": "Door", "components": [ { "type": "Animator", "fields": { "controller": "door", "realTime": true } } ] }
+            { "name": "Door", "components": [ { "type": "Animator", "fields": { "controller": "door", "realTime": true } } ] },
+            { "name": "Row", "components": [ { "type": "RectTransform", "fields": { "sizeDelta": [400, 80] } },
+                { "type": "HorizontalLayoutGroup", "fields": { "padding": { "left": 12, "top": 6 }, "spacing": 8 } } ] }
           ]
         }
         """);
@@ -51,5 +53,7 @@ public sealed class TemplateBindingTests : IDisposable
         var animator = root.Transform.Find("Door")!.SceneObject.GetComponent<Animator>()!;
         Assert.Equal("door", animator.Controller);
         Assert.True(animator.RealTime);
+        var row = root.Transform.Find("Row")!.SceneObject.GetComponent<HorizontalLayoutGroup>()!;
+        Assert.Equal((12f, 6f, 8f), (row.Padding.left, row.Padding.top, row.Spacing));
     }
 }
