@@ -24,6 +24,7 @@ public sealed class Bootstrap : IDisposable
         SoundLibrary.StartLoading(); // on a worker thread while the rest starts up
         EngineSprites.RegisterAll();
         GameScenes.RegisterAll();
+        UiGallery.Register();
         LoadContent();
     }
 
