@@ -1,8 +1,9 @@
+using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>Whether a renderer lies inside a camera's view, judged by the four corners of its box.</summary>
+/// <summary>Whether a renderer or a UI rectangle lies inside a camera's view, judged by its four corners.</summary>
 public static class RendererExtensions
 {
     static readonly List<Camera> cameras = [];
@@ -23,6 +24,29 @@ public static class RendererExtensions
     public static bool IsFullyVisibleFrom(this Renderer renderer, Camera camera) => renderer.CountCornersVisibleFrom(camera) == 4;
 
     public static bool IsVisibleFrom(this Renderer renderer, Camera camera) => renderer.CountCornersVisibleFrom(camera) > 0;
+
+    /// <summary>
+    /// Corners of a UI rectangle on the screen (minimum edges inside, maximum edges outside). A screen canvas is
+    /// the screen itself; a world canvas is seen through <paramref name="camera"/>.
+    /// </summary>
+    public static int CountCornersVisibleFrom(this RectTransform rect, Camera camera)
+    {
+        var r = rect.LocalRect;
+        var canvas = rect.GetComponentInParent<UiCanvas>(true);
+        bool world = canvas is { Mode: CanvasMode.World };
+        int n = 0;
+        foreach (var corner in new[] { new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), new Vector2(r.X, r.Y + r.Height) })
+        {
+            var p = rect.LocalToCanvas(corner);
+            if (world) p = camera.WorldToScreen(p);
+            if (p.X >= 0 && p.X < UiCanvas.ReferenceWidth && p.Y >= 0 && p.Y < UiCanvas.ReferenceHeight) n++;
+        }
+        return n;
+    }
+
+    public static bool IsFullyVisibleFrom(this RectTransform rect, Camera camera) => rect.CountCornersVisibleFrom(camera) == 4;
+
+    public static bool IsVisibleFrom(this RectTransform rect, Camera camera) => rect.CountCornersVisibleFrom(camera) > 0;
 
     /// <summary>Whether any active camera sees some of the renderer's box (the cameras are looked up once a frame).</summary>
     public static bool IsVisibleToAnyCamera(this Renderer renderer)

@@ -244,6 +244,14 @@ public static class Utility
     /// <summary>True for a stored template, which lives outside every scene that is played.</summary>
     public static bool IsPrefab(SceneObject obj) => obj.Scene?.IsTemplateStore == true;
 
+    public static void CopyRectTransform(RectTransform from, RectTransform to)
+    {
+        to.AnchorMin = from.AnchorMin;
+        to.AnchorMax = from.AnchorMax;
+        to.AnchoredPosition = from.AnchoredPosition;
+        to.SizeDelta = from.SizeDelta;
+    }
+
     /// <summary>Waits <paramref name="time"/> seconds of game time, then calls <paramref name="callback"/>.</summary>
     public static IEnumerator CRDelayFunction(float time, Action? callback)
     {

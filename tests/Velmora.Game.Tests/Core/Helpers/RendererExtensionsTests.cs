@@ -38,4 +38,19 @@ public sealed class RendererExtensionsTests : IDisposable
         sprite.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         Assert.False(sprite.IsFullyVisibleFrom(cam));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 4)]
+    [InlineData(960f, 0f, 2)]    // half off the right edge
+    [InlineData(-960f, 540f, 1)] // on the top left corner
+    [InlineData(2000f, 0f, 0)]
+    public void Ui_rectangles_are_judged_on_the_screen(float x, float y, int corners)
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        var canvas = Ui.ScreenCanvas("UiCanvas");
+        var panel = Ui.Panel(canvas.Transform, "Offer", new Vector2(200, 100)).Rect; // centred by default
+        panel.AnchoredPosition = new Vector2(x, y);
+        Assert.Equal(corners, panel.CountCornersVisibleFrom(cam));
+        Assert.Equal(corners == 4, panel.IsFullyVisibleFrom(cam));
+    }
 }
