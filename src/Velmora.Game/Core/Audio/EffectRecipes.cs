@@ -68,7 +68,7 @@ internal static class EffectRecipes
             .Add(Blip(Waveform.Square, Pitch.Hz("E7"), 0.08f, 0.2f) with { Duty = 0.125f }, 0.1f),
 
         ["destroyCage"] = () => new SynthSound()
-            .Add(Noise(16000f, 0.2f, 0.7f) with { Filter = FilterMode.HighPass, Cutoff = 1500f })
+            .Add(Noise(16000f, 0.2f, 0.55f) with { Filter = FilterMode.BandPass, Cutoff = 3000f, Resonance = 0.8f })
             .Add(Noise(3000f, 0.25f, 0.6f) with { Filter = FilterMode.LowPass, Cutoff = 1200f, CutoffEnd = 300f })
             .Add(Blip(Waveform.Square, 1850f, 0.15f, 0.25f))
             .Add(Blip(Waveform.Square, 2650f, 0.12f, 0.2f), 0.02f)
