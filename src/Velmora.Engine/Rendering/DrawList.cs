@@ -36,13 +36,12 @@ public sealed class DrawList
     public void Sort()
     {
         if (sorted) return;
-        Array.Sort(items, 0, count, Comparer);
+        // A struct comparer through the span sort: no boxing, nothing allocated per frame.
+        items.AsSpan(0, count).Sort(default(ItemComparer));
         sorted = true;
     }
 
-    static readonly ItemComparer Comparer = new();
-
-    sealed class ItemComparer : IComparer<DrawItem>
+    readonly struct ItemComparer : IComparer<DrawItem>
     {
         public int Compare(DrawItem a, DrawItem b)
         {

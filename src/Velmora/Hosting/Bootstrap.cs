@@ -22,6 +22,7 @@ public sealed class Bootstrap : IDisposable
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         EngineSprites.RegisterAll();
         GameScenes.RegisterAll();
+        UiGallery.Register();
         LoadContent();
     }
 

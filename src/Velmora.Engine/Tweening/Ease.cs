@@ -1,0 +1,11 @@
+namespace Velmora.Engine;
+
+/// <summary>How a tween's progress is shaped over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InSine, OutSine, InOutSine,
+    InQuad, OutQuad, InOutQuad,
+    InCubic, OutCubic, InOutCubic,
+    InExpo, OutExpo, InOutExpo,
+}
