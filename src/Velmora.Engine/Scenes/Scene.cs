@@ -18,7 +18,7 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>The hidden scene that holds template prototypes: never updated, never found by look-ups.</summary>
-    internal bool IsTemplateStore { get; }
+    public bool IsTemplateStore { get; }
 
     public List<SceneObject> GetRootObjects() => World.Current.RootsOf(this);
 

@@ -17,9 +17,11 @@ public sealed class Bootstrap : IDisposable
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
         Folders = DataFolders.Resolve(dataDir);
+        GamePaths.DataFolder = Folders.Data;
         try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
+        SoundLibrary.StartLoading(); // on a worker thread while the rest starts up
         EngineSprites.RegisterAll();
         GameScenes.RegisterAll();
         UiGallery.Register();

@@ -1,0 +1,9 @@
+namespace Velmora.Engine.Synth;
+
+public enum FilterMode
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}
