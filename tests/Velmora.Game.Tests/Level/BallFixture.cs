@@ -35,6 +35,5 @@ public sealed class BallFixture : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        Input.Reset();
     }
 }

@@ -95,8 +95,13 @@ public sealed class BallTests
         using var f = new BallFixture(withGround: false, start: new Vector3(0, 500, 0));
         var probe = f.Ball.SceneObject.AddComponent<VelocityProbe>();
         probe.Body = f.Body;
-        f.Host.Step(120);
-        Assert.Equal(-f.Ball.maxjump, probe.Seen[^1].Y);
+        f.Host.Step(2);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Body.Velocity = new Vector2(1, -3 * f.Ball.maxjump);
+            f.Host.Step();
+            Assert.Equal(new Vector2(1, -f.Ball.maxjump), probe.Seen[^1]);
+        }
     }
 
     [Theory]
@@ -117,10 +122,8 @@ public sealed class BallTests
         using var f = new BallFixture(skin: id);
         var shown = f.Ball.Skeletons;
         for (int i = 0; i < shown.Length; i++) Assert.Equal(i == child, shown[i]!.SceneObject.ActiveSelf);
-        Assert.Equal(i(child), f.Ball.SceneObject.Transform.GetChild(child).SceneObject.Name);
+        Assert.Equal(BallSkeletons.InChildOrder[child], f.Ball.SceneObject.Transform.GetChild(child).SceneObject.Name);
         if (skin is not null) Assert.Equal(skin, f.Ball.ShownSkeleton!.Skeleton!.Skin);
-
-        static string i(int c) => BallSkeletons.InChildOrder[c];
     }
 
     [Fact]

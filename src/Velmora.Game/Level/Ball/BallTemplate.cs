@@ -56,8 +56,8 @@ public static class BallTemplate
         var body = ball.AddComponent<Body2D>();
         body.Mass = 1f;
         body.GravityScale = 5f;
-        body.LinearDrag = 0.4f;
-        body.AngularDrag = 0.8f;
+        body.LinearDrag = 2.5f;
+        body.AngularDrag = 4f;
         var shape = ball.AddComponent<CircleCollider2D>();
         shape.Radius = Radius;
         shape.Friction = 0.8f;

@@ -6,9 +6,9 @@ namespace Velmora.Game;
 /// </summary>
 public static class BallTuning
 {
-    public const float MoveSpeed = 32f;
-    public const float JumpHeight = 21f;
-    public const float MaxJump = 24f;
+    public const float MoveSpeed = 38f;
+    public const float JumpHeight = 29f;
+    public const float MaxJump = 30f;
     public const float GroundCheckRadius = 0.22f;
     public const float Knockback = 7f;
     public const float KnockbackLength = 0.7f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using GameTool;
 using System.Numerics;
 using Velmora.Engine;
 

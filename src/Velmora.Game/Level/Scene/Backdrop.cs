@@ -11,8 +11,8 @@ public static class Backdrop
     {
         float h = camera.HalfHeight * 2, w = camera.HalfWidth * 2;
         Layer(camera, "Sky", EngineSprites.Sky, new Vector2(w + 1, h + 1), Vector2.Zero, order: 0);
-        Layer(camera, "HillsFar", EngineSprites.HillsFar, new Vector2(w + 1, h * 0.42f), new Vector2(0, -h * 0.22f), order: 1);
-        Layer(camera, "HillsNear", EngineSprites.HillsNear, new Vector2(w + 1, h * 0.32f), new Vector2(0, -h * 0.32f), order: 2);
+        Layer(camera, "HillsFar", EngineSprites.HillsFar, new Vector2(w + 1, h * 0.45f), new Vector2(0, -h * 0.06f), order: 1);
+        Layer(camera, "HillsNear", EngineSprites.HillsNear, new Vector2(w + 1, h * 0.34f), new Vector2(0, -h * 0.16f), order: 2);
     }
 
     static void Layer(Camera camera, string name, string sprite, Vector2 size, Vector2 offset, int order)

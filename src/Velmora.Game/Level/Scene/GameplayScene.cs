@@ -35,9 +35,10 @@ public static class GameplayScene
         follow.bounds = true;
         float left = level?.Transform.Find("LeftLIMITER")?.Position.X ?? -20f;
         float right = level?.Transform.Find("RightLIMITER")?.Position.X ?? 1000f;
-        follow.minCamPos = new Vector3(left + 10, 0, -10);
+        // The view never dips far below the start: the ball then sits low in the picture, the sky above it.
+        follow.minCamPos = new Vector3(left + 10, start.Y + 3.5f, -10);
         follow.maxCamPos = new Vector3(MathF.Max(left + 10, right - camera.HalfWidth), 40, -10);
-        camObject.Transform.Position = new Vector3(MathF.Max(start.X, left + 10), start.Y + 2, -10);
+        camObject.Transform.Position = new Vector3(MathF.Max(start.X, left + 10), start.Y + 3.5f, -10);
 
         TouchControls.Create();
     }
