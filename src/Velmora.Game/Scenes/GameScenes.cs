@@ -13,9 +13,10 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        Scenes.Register(Boot, 0, static _ => { });
+        // Until the start-up flow stands, the boot scene goes straight to play.
+        Scenes.Register(Boot, 0, static _ => Scenes.Load(Gameplay));
         Scenes.Register(Splash, 1, static _ => { });
-        Scenes.Register(Gameplay, 2, static _ => { });
+        Scenes.Register(Gameplay, 2, GameplayScene.Build);
         Scenes.Register(MainMenu, 3, static _ => { });
         Scenes.Register(LoadingScreen, 4, static _ => { });
     }

@@ -1,4 +1,3 @@
-using Velmora.Engine.Art;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -21,8 +20,7 @@ public sealed class Bootstrap : IDisposable
         try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
         catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
-        SoundLibrary.StartLoading(); // on a worker thread while the rest starts up
-        EngineSprites.RegisterAll();
+        GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
         UiGallery.Register();
         LoadContent();

@@ -10,6 +10,10 @@ public sealed class CommandLine
     public string? SpriteSheet { get; private set; }
     public string? Scene { get; private set; }
     public List<string> Hold { get; } = [];
+
+    /// <summary>The keys that <c>--hold</c> holds for the whole run.</summary>
+    public IReadOnlyCollection<Velmora.Engine.Key> HeldKeys =>
+        [.. Hold.Select(h => h switch { "left" => Velmora.Engine.Key.Left, "right" => Velmora.Engine.Key.Right, _ => Velmora.Engine.Key.Space })];
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Options other parts of the program read (name, takes a value).</summary>
