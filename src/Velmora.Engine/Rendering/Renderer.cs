@@ -35,6 +35,25 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>A new item of <paramref name="kind"/> placed at <paramref name="pose"/>, in this renderer's sorting slot.</summary>
+    protected DrawItem ItemAt(DrawKind kind, in DrawPoseInfo pose) => new()
+    {
+        Kind = kind,
+        Position = pose.Position,
+        Z = pose.Z,
+        Rotation = pose.Rotation,
+        Scale = pose.Scale,
+        SortingLayer = SortingLayer,
+        Order = SortingOrder,
+    };
+
+    /// <summary>World box of a rectangle of <paramref name="size"/> around <paramref name="pivot"/> at this frame's pose.</summary>
+    protected (Vector2 Min, Vector2 Max) BoxBounds(Vector2 size, Vector2 pivot)
+    {
+        var pose = DrawPose();
+        return RenderMath.Bounds(pose.Position, size * pose.Scale, pivot, pose.Rotation);
+    }
+
     /// <summary>True when the renderer's box overlaps what <paramref name="camera"/> (the main one by default) sees.</summary>
     public bool IsVisibleTo(Camera? camera = null)
     {

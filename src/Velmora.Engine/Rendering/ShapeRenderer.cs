@@ -26,30 +26,15 @@ public sealed class ShapeRenderer : Renderer
     {
         if (color.A <= 0 && (outlineWidth <= 0 || outlineColor.A <= 0)) return;
         var pose = DrawPose();
-        list.Add(new DrawItem
-        {
-            Kind = shape == ShapeKind.Circle ? DrawKind.Circle : DrawKind.Rect,
-            Position = pose.Position,
-            Z = pose.Z,
-            Rotation = pose.Rotation,
-            Size = size,
-            Scale = pose.Scale,
-            Pivot = pivot,
-            Color = color,
-            CornerRadius = cornerRadius,
-            OutlineColor = outlineColor,
-            OutlineWidth = outlineWidth,
-            SortingLayer = SortingLayer,
-            Order = SortingOrder,
-        });
+        var item = ItemAt(shape == ShapeKind.Circle ? DrawKind.Circle : DrawKind.Rect, pose);
+        item.Size = size;
+        item.Pivot = pivot;
+        item.Color = color;
+        item.CornerRadius = cornerRadius;
+        item.OutlineColor = outlineColor;
+        item.OutlineWidth = outlineWidth;
+        list.Add(item);
     }
 
-    public override (Vector2 Min, Vector2 Max) WorldBounds
-    {
-        get
-        {
-            var pose = DrawPose();
-            return RenderMath.Bounds(pose.Position, size * pose.Scale, pivot, pose.Rotation);
-        }
-    }
+    public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(size, pivot);
 }

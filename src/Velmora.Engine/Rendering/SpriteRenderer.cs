@@ -26,31 +26,16 @@ public class SpriteRenderer : Renderer
     {
         if (sprite.Length == 0 || color.A <= 0) return;
         var pose = DrawPose();
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Sprite,
-            Sprite = sprite,
-            Position = pose.Position,
-            Z = pose.Z,
-            Rotation = pose.Rotation,
-            Size = size,
-            Scale = pose.Scale,
-            Pivot = pivot,
-            FlipX = flipX ^ pose.Mirrored,
-            FlipY = flipY ^ pose.FlippedY,
-            Sliced = sliced,
-            Color = color,
-            SortingLayer = SortingLayer,
-            Order = SortingOrder,
-        });
+        var item = ItemAt(DrawKind.Sprite, pose);
+        item.Sprite = sprite;
+        item.Size = size;
+        item.Pivot = pivot;
+        item.FlipX = flipX ^ pose.Mirrored;
+        item.FlipY = flipY ^ pose.FlippedY;
+        item.Sliced = sliced;
+        item.Color = color;
+        list.Add(item);
     }
 
-    public override (Vector2 Min, Vector2 Max) WorldBounds
-    {
-        get
-        {
-            var pose = DrawPose();
-            return RenderMath.Bounds(pose.Position, size * pose.Scale, pivot, pose.Rotation);
-        }
-    }
+    public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(size, pivot);
 }

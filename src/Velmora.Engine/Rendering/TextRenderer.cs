@@ -32,32 +32,17 @@ public sealed class TextRenderer : Renderer
     {
         if (text.Length == 0 || fontSize <= 0 || color.A <= 0) return;
         var pose = DrawPose();
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Text,
-            Text = text,
-            FontSize = fontSize,
-            Align = alignment,
-            Position = pose.Position,
-            Z = pose.Z,
-            Rotation = pose.Rotation,
-            Scale = pose.Scale,
-            Pivot = pivot,
-            Size = Size,
-            Color = color,
-            OutlineColor = outlineColor,
-            OutlineWidth = outlineWidth,
-            SortingLayer = SortingLayer,
-            Order = SortingOrder,
-        });
+        var item = ItemAt(DrawKind.Text, pose);
+        item.Text = text;
+        item.FontSize = fontSize;
+        item.Align = alignment;
+        item.Pivot = pivot;
+        item.Size = Size;
+        item.Color = color;
+        item.OutlineColor = outlineColor;
+        item.OutlineWidth = outlineWidth;
+        list.Add(item);
     }
 
-    public override (Vector2 Min, Vector2 Max) WorldBounds
-    {
-        get
-        {
-            var pose = DrawPose();
-            return RenderMath.Bounds(pose.Position, Size * pose.Scale, pivot, pose.Rotation);
-        }
-    }
+    public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(Size, pivot);
 }
