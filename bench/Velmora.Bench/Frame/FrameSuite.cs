@@ -35,10 +35,29 @@ public sealed class FrameSuite : IBenchSuite
         var prototype = BuildTree(500);
         double copyMs = Measure.MedianMs(() => EngineObject.DestroyImmediate(SceneObject.Instantiate(prototype)), perBatch: 10, batches: 9);
 
+        double levelMs = MeasureGameplayFrame(out long levelAlloc);
+
+        Console.WriteLine($"level-frame-ms={Measure.F(levelMs)} level-alloc-bytes-per-frame={levelAlloc} level-frame-budget-share={Measure.F(levelMs / Measure.FrameBudgetMs)}");
         Console.WriteLine($"frame-ms={Measure.F(frameMs)} template-500-ms={Measure.F(copyMs)}");
         Console.WriteLine($"frame-budget-share={Measure.F(frameMs / Measure.FrameBudgetMs)} alloc-bytes-per-frame={alloc} " +
                           $"template-500-ms-share={Measure.F(copyMs / Measure.FrameBudgetMs)}");
         return 0;
+    }
+
+    /// <summary>One frame of the gameplay scene with the ball rolling right: logic, physics and the draw list.</summary>
+    static double MeasureGameplayFrame(out long alloc)
+    {
+        Velmora.Game.GameContent.RegisterAll();
+        Velmora.Game.GameScenes.RegisterAll();
+        var root = ContentRoot.Locate();
+        if (root is not null) Templates.LoadContent(root);
+        using var host = new HeadlessHost();
+        Scenes.LoadNow(Velmora.Game.GameScenes.Gameplay);
+        host.Keys.Hold(Key.Right);
+        host.Step(30);
+        double ms = Measure.MedianMs(() => host.Step(), perBatch: 20);
+        alloc = Measure.AllocatedPerCall(() => host.Step(), 60);
+        return ms;
     }
 
     /// <summary>A 500-object tree like a level: groups of parts with a few fields and references.</summary>

@@ -36,24 +36,23 @@ public sealed class DrawList
     public void Sort()
     {
         if (sorted) return;
-        // A struct comparer through the span sort: no boxing, nothing allocated per frame.
-        items.AsSpan(0, count).Sort(default(ItemComparer));
+        // One cached delegate: the span sort would wrap a comparer object in a new delegate every call.
+        items.AsSpan(0, count).Sort(ByOrder);
         sorted = true;
     }
 
-    readonly struct ItemComparer : IComparer<DrawItem>
+    static readonly Comparison<DrawItem> ByOrder = Compare;
+
+    static int Compare(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.ScreenSpace.CompareTo(b.ScreenSpace);
-            if (c != 0) return c;
-            c = a.SortingLayer.CompareTo(b.SortingLayer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Z.CompareTo(a.Z);
-            if (c != 0) return c;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.ScreenSpace.CompareTo(b.ScreenSpace);
+        if (c != 0) return c;
+        c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Z.CompareTo(a.Z);
+        if (c != 0) return c;
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

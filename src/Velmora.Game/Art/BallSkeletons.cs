@@ -32,11 +32,22 @@ public static class BallSkeletons
         Skeletons.Register(data);
     }
 
+    // Sprite names by look and skin, made once: drawing runs every frame and must not build strings.
+    static readonly Dictionary<(string Look, string Skin), string> bodySprites = [];
+
+    static string BodySprite(string look, string skin)
+    {
+        if (look == "normal" && skin == SkeletonData.DefaultSkin) skin = "skin_00";
+        lock (bodySprites)
+        {
+            if (!bodySprites.TryGetValue((look, skin), out var name)) bodySprites[(look, skin)] = name = BallArt.Body(look, skin);
+            return name;
+        }
+    }
+
     static void Draw(SkeletonDrawContext ctx, string look)
     {
-        string skin = ctx.Skin;
-        if (look == "normal" && skin == SkeletonData.DefaultSkin) skin = "skin_00";
-        ctx.Sprite(BallArt.Body(look, skin), Vector2.Zero, WorldSize);
+        ctx.Sprite(BodySprite(look, ctx.Skin), Vector2.Zero, WorldSize);
         ctx.Sprite(FaceFor(ctx.Animation, ctx.Time), Vector2.Zero, WorldSize);
     }
 
