@@ -110,7 +110,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     void DrawSprite(in DrawItem item)
     {
-        if (item.Sprite is null || !sprites.TryGet(item.Sprite, out var img)) return;
+        if (!sprites.TryGet(item, out var img)) return;
         var box = new Box(item, vt, item.Size);
         if (box.Size.X <= 0 || box.Size.Y <= 0) return;
         var tint = ToRl(item.Color);
@@ -271,7 +271,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         for (int i = 0; i < n; i++) points[i] = item.ScreenSpace ? item.Points[i] : vt.ToView(item.Points[i]);
         uint texture = Rlgl.GetTextureIdDefault();
         Matrix3x2 uv = default;
-        if (item.Sprite is not null && sprites.TryGet(item.Sprite, out var img))
+        if (sprites.TryGet(item, out var img))
         {
             texture = img.Texture.Id;
             uv = PolygonUv(item, img);
@@ -313,7 +313,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         bool textured = false;
         float tile = 0;
         Vector2 uvOrigin = Vector2.Zero, uvSize = Vector2.Zero;
-        if (item.Sprite is not null && sprites.TryGet(item.Sprite, out var img))
+        if (sprites.TryGet(item, out var img))
         {
             texture = img.Texture.Id;
             textured = true;
@@ -396,7 +396,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     void DrawParticles(in DrawItem item)
     {
-        if (item.Payload is not ParticleBuffer buffer || item.Sprite is null || !sprites.TryGet(item.Sprite, out var img)) return;
+        if (item.Payload is not ParticleBuffer buffer || !sprites.TryGet(item, out var img)) return;
         float k = UnitsToPixels(item);
         for (int i = 0; i < buffer.Count; i++)
         {

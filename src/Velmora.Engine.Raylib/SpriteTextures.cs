@@ -15,6 +15,7 @@ public sealed class SpriteTextures : IDisposable
     readonly Dictionary<string, SpriteImage> images = new(StringComparer.Ordinal);
     readonly List<Texture2D> textures = [];
     readonly HashSet<string> missingWarned = new(StringComparer.Ordinal);
+    readonly HashSet<string> undecodable = new(StringComparer.Ordinal);
 
     /// <summary>The registry version last baked; -1 before the first bake.</summary>
     public int BakedVersion { get; private set; } = -1;
@@ -76,6 +77,40 @@ public sealed class SpriteTextures : IDisposable
         BakedVersion = version;
         LastBakeSeconds = watch.Elapsed.TotalSeconds;
         Log.Info($"Baked {images.Count} sprites into {atlas.Pages.Count} atlas page(s) and {textures.Count - pages.Count} tiled texture(s) in {LastBakeSeconds * 1000:0} ms");
+    }
+
+    /// <summary>
+    /// Looks up the sprite an item draws. A downloaded picture the item carries is decoded and uploaded the first
+    /// time it is seen (on the window's thread, where drawing happens).
+    /// </summary>
+    public bool TryGet(in DrawItem item, out SpriteImage image)
+    {
+        if (item.Sprite is null) { image = default; return false; }
+        if (item.Payload is RawPicture picture && !images.ContainsKey(item.Sprite) && !undecodable.Contains(item.Sprite)) Upload(picture);
+        if (undecodable.Contains(item.Sprite)) { image = default; return false; }
+        return TryGet(item.Sprite, out image);
+    }
+
+    unsafe void Upload(RawPicture picture)
+    {
+        string type = picture.Bytes is [0x89, 0x50, ..] ? ".png" : ".jpg";
+        var img = RL.LoadImageFromMemory(type, picture.Bytes);
+        if (img.Data == null || img.Width <= 0 || img.Height <= 0)
+        {
+            undecodable.Add(picture.Key);
+            Log.Warning($"Cannot decode the picture '{picture.Name}'; it is not shown");
+            return;
+        }
+        try
+        {
+            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            var tex = RL.LoadTextureFromImage(img);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            textures.Add(tex);
+            var def = new SpriteDefinition(picture.Key, img.Width, img.Height, static _ => { });
+            images[picture.Key] = new SpriteImage(tex, new Rectangle(0, 0, img.Width, img.Height), def);
+        }
+        finally { RL.UnloadImage(img); }
     }
 
     /// <summary>Looks a sprite up; a name never registered is logged once.</summary>
