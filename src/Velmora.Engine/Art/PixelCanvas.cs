@@ -147,6 +147,37 @@ public sealed class PixelCanvas
         px[i + 3] = a + px[i + 3] * keep;
     }
 
+    /// <summary>Lays <paramref name="layer"/> (the same size) over this canvas, as a painted layer lies over what is below.</summary>
+    public void Composite(PixelCanvas layer)
+    {
+        if (layer.Width != Width || layer.Height != Height) throw new ArgumentException("layers must be the same size", nameof(layer));
+        var src = layer.px;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float keep = 1f - src[i + 3];
+            px[i] = src[i] + px[i] * keep;
+            px[i + 1] = src[i + 1] + px[i + 1] * keep;
+            px[i + 2] = src[i + 2] + px[i + 2] * keep;
+            px[i + 3] = src[i + 3] + px[i + 3] * keep;
+        }
+    }
+
+    /// <summary>Keeps only what lies inside <paramref name="shape"/>, with a soft edge: patterns clipped to a body.</summary>
+    public void KeepInside(Shape shape)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float cover = Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                if (cover >= 1f) continue;
+                int i = (y * Width + x) * 4;
+                px[i] *= cover;
+                px[i + 1] *= cover;
+                px[i + 2] *= cover;
+                px[i + 3] *= cover;
+            }
+    }
+
     /// <summary>Copies <paramref name="source"/> in with its top-left corner at (x, y), replacing what was there.</summary>
     public void Blit(PixelCanvas source, int x, int y)
     {

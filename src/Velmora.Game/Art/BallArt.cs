@@ -87,8 +87,8 @@ public static class BallArt
         var shade = new PixelCanvas(Size, Size);
         shade.Fill(Body(), Darker(baseColor, 0.3f).WithAlpha(0.35f));
         shade.Fill(Shape.Circle(C + new Vector2(-R * 0.18f, -R * 0.2f), R * 0.98f), Color.Clear);
-        ClearOutside(shade);
-        Over(c, shade);
+        shade.KeepInside(Body());
+        c.Composite(shade);
         c.Fill(Shape.Ellipse(C + new Vector2(-R * 0.42f, -R * 0.5f), new Vector2(R * 0.28f, R * 0.17f)).Transformed(-35, C + new Vector2(-R * 0.42f, -R * 0.5f)),
             Color.White.WithAlpha(0.55f));
         c.Outline(Body(), R * 2 * Palette.OutlineShare, Darker(baseColor, Palette.OutlineDarken));
@@ -99,38 +99,8 @@ public static class BallArt
     {
         var layer = new PixelCanvas(Size, Size);
         pattern(layer);
-        ClearOutside(layer);
-        Over(c, layer);
-    }
-
-    static void ClearOutside(PixelCanvas layer)
-    {
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), C) - R;
-                if (d <= -0.5f) continue;
-                var p = layer.GetPixel(x, y);
-                float keep = Math.Clamp(0.5f - d, 0f, 1f);
-                layer.SetPixel(x, y, p.WithAlpha(p.A * keep));
-            }
-    }
-
-    static void Over(PixelCanvas target, PixelCanvas layer)
-    {
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                var s = layer.GetPixel(x, y);
-                if (s.A <= 0) continue;
-                var d = target.GetPixel(x, y);
-                float a = s.A + d.A * (1 - s.A);
-                if (a <= 0) continue;
-                target.SetPixel(x, y, new Color(
-                    (s.R * s.A + d.R * d.A * (1 - s.A)) / a,
-                    (s.G * s.A + d.G * d.A * (1 - s.A)) / a,
-                    (s.B * s.A + d.B * d.A * (1 - s.A)) / a, a));
-            }
+        layer.KeepInside(Body());
+        c.Composite(layer);
     }
 
     // ---- patterns (painted unclipped; the ball cuts them) ----

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Velmora.Engine.Tests.Art;
 
-public sealed class CanvasTests
+public sealed class PixelCanvasTests
 {
     static readonly Color Red = new(1, 0, 0);
 
@@ -113,5 +113,25 @@ public sealed class CanvasTests
         var back = PixelCanvas.FromRgba32(8, 8, bytes);
         Assert.Equal(new Color(0, 1, 0), back.GetPixel(1, 1));
         Assert.Equal(0f, back.GetPixel(6, 6).A);
+    }
+
+    [Fact]
+    public void A_layer_clipped_to_a_shape_composites_over_what_is_below()
+    {
+        var below = new PixelCanvas(20, 20);
+        below.Clear(new Color(0, 0, 1));
+        var layer = new PixelCanvas(20, 20);
+        layer.Clear(Red.WithAlpha(0.5f));
+        layer.KeepInside(Shape.Circle(new Vector2(10, 10.5f), 5.5f));
+        Assert.Equal(0f, layer.GetPixel(1, 1).A);
+        below.Composite(layer);
+
+        var inside = below.GetPixel(10, 10);
+        Assert.Equal(0.5f, inside.R, 3);
+        Assert.Equal(0.5f, inside.B, 3);
+        Assert.Equal(1f, inside.A, 3);
+        Assert.Equal(new Color(0, 0, 1), below.GetPixel(1, 1));
+        var edge = below.GetPixel(15, 10); // on the circle's edge: half covered
+        Assert.InRange(edge.R, 0.1f, 0.4f);
     }
 }
