@@ -278,8 +278,9 @@ public static class BallArt
     static void Robo(PixelCanvas c)
     {
         var metal = Hex("#AAB4C3");
-        c.Fill(Shape.Line(C + new Vector2(0, -R), C + new Vector2(0, -R - 14), 5), Hex("#5E6878"));
-        c.FillOutlined(Shape.Circle(C + new Vector2(0, -R - 16), 7), Hex("#FF4D4D"), Hex("#A32020"), 2.5f);
+        // The antenna leans, so its bulb stays inside the sprite above the ball.
+        c.Fill(Shape.Line(C + new Vector2(R * 0.15f, -R * 0.9f), C + new Vector2(R * 0.4f, -R * 1.0f), 5), Hex("#5E6878"));
+        c.FillOutlined(Shape.Circle(C + new Vector2(R * 0.45f, -R * 1.0f), 6.5f), Hex("#FF4D4D"), Hex("#A32020"), 2.5f);
         PlainBall(c, metal, p =>
         {
             p.Fill(Shape.Line(new Vector2(0, C.Y + R * 0.5f), new Vector2(Size, C.Y + R * 0.5f), 4), Hex("#6C7788"));
