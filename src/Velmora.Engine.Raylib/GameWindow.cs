@@ -34,6 +34,8 @@ public sealed class GameWindow : IDisposable
     public RaylibRenderBackend Renderer { get; }
     public RaylibInputDevice Input { get; }
 
+    readonly CursorVisibility cursor = new();
+
     /// <summary>Opens the window; null with <paramref name="error"/> when there is no display or the window fails.</summary>
     public static GameWindow? Open(WindowOptions options, out string? error)
     {
@@ -102,6 +104,11 @@ public sealed class GameWindow : IDisposable
         // After a pause or a blocked window (dragging, a stall), one normal frame rather than a jump.
         if (resumed) { dt = 1f / 60f; resumed = false; }
         if (fixedDelta is { } fixedStep) dt = fixedStep;
+        if (cursor.Update(RL.GetMousePosition(), Input.GamepadInUse))
+        {
+            if (cursor.Visible) RL.ShowCursor();
+            else RL.HideCursor();
+        }
         world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
 
         RL.BeginDrawing();

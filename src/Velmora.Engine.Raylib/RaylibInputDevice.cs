@@ -54,6 +54,20 @@ public sealed class RaylibInputDevice : IInputDevice
         }
     }
 
+    static readonly EngineButton[] allButtons = Enum.GetValues<EngineButton>();
+
+    /// <summary>Whether any button of the gamepad is held or its stick is pushed this frame.</summary>
+    public bool GamepadInUse
+    {
+        get
+        {
+            if (Gamepad() < 0) return false;
+            foreach (var b in allButtons)
+                if (IsGamepadButtonDown(b)) return true;
+            return GamepadStick != Vector2.Zero;
+        }
+    }
+
     /// <summary>How far a trigger is pulled, 0..1 (0 without a gamepad).</summary>
     public float Trigger(bool right)
     {
