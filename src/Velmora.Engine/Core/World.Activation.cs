@@ -46,6 +46,7 @@ public sealed partial class World
                 b.pendingStart = true;
                 pendingStarts.Add(b);
             }
+            b.LiveChanged(true);
             if ((b.hooks & HookMask.OnEnable) != 0) Call(b, static x => x.RunOnEnable());
         }
         else
@@ -53,6 +54,7 @@ public sealed partial class World
             updates.Remove(ref b.updateSlot);
             fixedUpdates.Remove(ref b.fixedSlot);
             lateUpdates.Remove(ref b.lateSlot);
+            b.LiveChanged(false);
             if ((b.hooks & HookMask.OnDisable) != 0) Call(b, static x => x.RunOnDisable());
         }
     }

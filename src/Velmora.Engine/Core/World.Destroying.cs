@@ -71,6 +71,7 @@ public sealed partial class World
                 updates.Remove(ref b.updateSlot);
                 fixedUpdates.Remove(ref b.fixedSlot);
                 lateUpdates.Remove(ref b.lateSlot);
+                b.LiveChanged(false);
                 if ((b.hooks & HookMask.OnDisable) != 0) Call(b, static x => x.RunOnDisable());
             }
         }
