@@ -19,5 +19,6 @@ public static class GameContent
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
         SoundLibrary.StartLoading();
+        MaskTransitionRules.Register();
     }
 }

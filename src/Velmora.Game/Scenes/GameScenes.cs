@@ -17,7 +17,7 @@ public static class GameScenes
         Scenes.Register(Boot, 0, static _ => Scenes.Load(Gameplay));
         Scenes.Register(Splash, 1, static _ => { });
         Scenes.Register(Gameplay, 2, GameplayScene.Build);
-        Scenes.Register(MainMenu, 3, static _ => { });
-        Scenes.Register(LoadingScreen, 4, static _ => { });
+        Scenes.Register(MainMenu, 3, MainMenuScene.Build);
+        Scenes.Register(LoadingScreen, 4, LoadingScreenScene.Build);
     }
 }

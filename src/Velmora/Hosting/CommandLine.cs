@@ -10,6 +10,10 @@ public sealed class CommandLine
     public string? SpriteSheet { get; private set; }
     public string? Scene { get; private set; }
     public List<string> Hold { get; } = [];
+    /// <summary>A page to show once the active scene has run its first frame.</summary>
+    public string? Page { get; private set; }
+    /// <summary>A scene to go to through the loading scene after the first frame.</summary>
+    public string? ViaLoader { get; private set; }
 
     /// <summary>The keys that <c>--hold</c> holds for the whole run.</summary>
     public IReadOnlyCollection<Velmora.Engine.Key> HeldKeys =>
@@ -55,6 +59,14 @@ public sealed class CommandLine
                 case "--scene":
                     c.Scene = Value();
                     if (string.IsNullOrEmpty(c.Scene)) { error = "--scene needs a scene name"; return c; }
+                    break;
+                case "--page":
+                    c.Page = Value();
+                    if (string.IsNullOrEmpty(c.Page)) { error = "--page needs a page name"; return c; }
+                    break;
+                case "--via-loader":
+                    c.ViaLoader = Value();
+                    if (string.IsNullOrEmpty(c.ViaLoader)) { error = "--via-loader needs a scene name"; return c; }
                     break;
                 case "--hold":
                     var key = Value();

@@ -11,10 +11,15 @@ public static class HeadlessRun
     {
         using var host = new HeadlessHost();
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
+        using var screens = new ScreenChecks(cl);
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
-        host.Step(frames);
-        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName}");
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            screens.AfterFrame();
+        }
+        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName} {screens.Summary()}");
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;

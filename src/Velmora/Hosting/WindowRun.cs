@@ -48,8 +48,9 @@ public static class WindowRun
             }
             SoundLibrary.LoadAll(); // synthesised while the window opened; waits only for what is left
             audio?.Preload();
+            using var screens = new ScreenChecks(cl);
             Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
-            return Loop(window, world, cl);
+            return Loop(window, world, cl, screens);
         }
         finally
         {
@@ -60,11 +61,15 @@ public static class WindowRun
         }
     }
 
-    static int Loop(GameWindow window, World world, CommandLine cl)
+    static int Loop(GameWindow window, World world, CommandLine cl, ScreenChecks screens)
     {
         int limit = cl.Frames >= 0 ? cl.Frames : cl.Screenshot is not null ? DefaultScreenshotFrames : -1;
         int frames = 0;
-        while ((limit < 0 || frames < limit) && window.RunFrame(world)) frames++;
+        while ((limit < 0 || frames < limit) && window.RunFrame(world))
+        {
+            frames++;
+            screens.AfterFrame();
+        }
         if (cl.Screenshot is null) return 0;
         if (!window.SaveScreenshot(cl.Screenshot)) return 1;
         Console.WriteLine($"screenshot: {cl.Screenshot} after {frames} frames");

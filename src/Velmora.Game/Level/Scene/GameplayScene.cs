@@ -5,7 +5,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The one gameplay scene, "Level_01": camera, backdrop, the level template, the ball at the level's start,
-/// the on-screen controls and the audio manager.
+/// the on-screen controls, the audio manager and the screen manager.
 /// </summary>
 public static class GameplayScene
 {
@@ -40,6 +40,6 @@ public static class GameplayScene
         follow.maxCamPos = new Vector3(MathF.Max(left + 10, right - camera.HalfWidth), 40, -10);
         camObject.Transform.Position = new Vector3(MathF.Max(start.X, left + 10), start.Y + 3.5f, -10);
 
-        TouchControls.Create();
+        GameplayPages.Create(TouchControls.Create());
     }
 }

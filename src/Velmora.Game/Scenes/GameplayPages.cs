@@ -1,0 +1,20 @@
+using GameTool;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>The gameplay scene's pages: the screen manager on its own canvas, with "GamePage" (the on-screen controls) as the default page.</summary>
+public static class GameplayPages
+{
+    public const string GamePage = "GamePage";
+
+    public static UIManager Create(ControllUI controls)
+    {
+        var canvas = Ui.ScreenCanvas("UICanvas", sortingOrder: 20);
+        var manager = canvas.SceneObject.AddComponent<UIManager>();
+        var controlsPanel = controls.SceneObject.AddComponent<UIPanel>();
+        manager.UImodules.Add(controls.Transform);
+        manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true });
+        return manager;
+    }
+}
