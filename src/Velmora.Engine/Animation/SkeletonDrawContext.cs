@@ -11,7 +11,7 @@ public sealed class SkeletonDrawContext
 {
     DrawList list = null!;
     DrawPoseInfo pose;
-    DrawItem baseItem;
+    int layer, order;
 
     internal void Begin(DrawList target, DrawPoseInfo objectPose, Skeleton skeleton, Color tint, int layer, int order)
     {
@@ -19,7 +19,8 @@ public sealed class SkeletonDrawContext
         pose = objectPose;
         Skeleton = skeleton;
         Tint = tint;
-        baseItem = new DrawItem { SortingLayer = layer, Order = order, Z = objectPose.Z };
+        this.layer = layer;
+        this.order = order;
     }
 
     public Skeleton Skeleton { get; private set; } = null!;
@@ -49,49 +50,46 @@ public sealed class SkeletonDrawContext
 
     public void Sprite(string sprite, Vector2 center, Vector2 size, float rotation = 0, Color? color = null)
     {
-        var item = Place(center, size, rotation);
-        item.Kind = DrawKind.Sprite;
+        ref var item = ref Place(DrawKind.Sprite, center, size, rotation);
         item.Sprite = sprite;
         item.FlipX = MirrorX;
         item.FlipY = pose.FlippedY ^ (Skeleton.ScaleY < 0);
         item.Color = (color ?? Color.White) * Tint;
-        list.Add(item);
     }
 
     public void Ellipse(Vector2 center, Vector2 size, Color color, float rotation = 0, Color? outline = null, float outlineWidth = 0)
     {
-        var item = Place(center, size, rotation);
-        item.Kind = DrawKind.Circle;
+        ref var item = ref Place(DrawKind.Circle, center, size, rotation);
         item.Color = color * Tint;
         item.OutlineColor = (outline ?? Color.Clear) * Tint;
         item.OutlineWidth = outlineWidth * Scale;
-        list.Add(item);
     }
 
     public void Rect(Vector2 center, Vector2 size, Color color, float cornerRadius = 0, float rotation = 0, Color? outline = null, float outlineWidth = 0)
     {
-        var item = Place(center, size, rotation);
-        item.Kind = DrawKind.Rect;
+        ref var item = ref Place(DrawKind.Rect, center, size, rotation);
         item.Color = color * Tint;
         item.CornerRadius = cornerRadius * Scale;
         item.OutlineColor = (outline ?? Color.Clear) * Tint;
         item.OutlineWidth = outlineWidth * Scale;
-        list.Add(item);
     }
 
     float Scale => MathF.Min(pose.Scale.X * MathF.Abs(Skeleton.ScaleX), pose.Scale.Y * MathF.Abs(Skeleton.ScaleY));
 
-    DrawItem Place(Vector2 center, Vector2 size, float rotation)
+    ref DrawItem Place(DrawKind kind, Vector2 center, Vector2 size, float rotation)
     {
         var local = center * new Vector2(MathF.Abs(Skeleton.ScaleX), MathF.Abs(Skeleton.ScaleY));
         if (Skeleton.ScaleX < 0) local.X = -local.X;
         if (Skeleton.ScaleY < 0) local.Y = -local.Y;
-        var item = baseItem;
+        ref var item = ref list.Add(kind);
+        item.SortingLayer = layer;
+        item.Order = order;
+        item.Z = pose.Z;
         item.Position = pose.ToWorld(local);
         item.Rotation = pose.Rotation + (MirrorX ? -rotation : rotation);
         item.Size = size;
         item.Scale = pose.Scale * new Vector2(MathF.Abs(Skeleton.ScaleX), MathF.Abs(Skeleton.ScaleY));
         item.Pivot = new Vector2(0.5f, 0.5f);
-        return item;
+        return ref item;
     }
 }

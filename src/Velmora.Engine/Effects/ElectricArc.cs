@@ -124,11 +124,11 @@ public class ElectricArc : Renderer
         {
             ref var s = ref states[i];
             if (s.Bolt is null || s.BoltCount < 2) continue;
-            list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width * 3.5f, color.WithAlpha(color.A * 0.3f), z));
-            list.Add(EffectItems.Line(this, s.Strand, s.BoltCount, width * 0.45f, color.WithAlpha(color.A * 0.85f), z));
-            list.Add(EffectItems.Line(this, s.Bolt, s.BoltCount, width, Color.Lerp(color, Color.White, 0.6f), z));
-            if (s.Hit) list.Add(EffectItems.Dot(this, s.End, width * 4f, color.WithAlpha(color.A * 0.6f), z));
+            EffectItems.Line(list, this, s.Bolt, s.BoltCount, width * 3.5f, color.WithAlpha(color.A * 0.3f), z);
+            EffectItems.Line(list, this, s.Strand, s.BoltCount, width * 0.45f, color.WithAlpha(color.A * 0.85f), z);
+            EffectItems.Line(list, this, s.Bolt, s.BoltCount, width, Color.Lerp(color, Color.White, 0.6f), z);
+            if (s.Hit) EffectItems.Dot(list, this, s.End, width * 4f, color.WithAlpha(color.A * 0.6f), z);
         }
-        if (states.Length > 0) list.Add(EffectItems.Dot(this, origin, width * 5f, color.WithAlpha(color.A * 0.5f), z));
+        if (states.Length > 0) EffectItems.Dot(list, this, origin, width * 5f, color.WithAlpha(color.A * 0.5f), z);
     }
 }

@@ -115,16 +115,16 @@ public sealed class LaserBeam : Renderer
         float w = width * flare * shimmer;
         float z = Transform.Position.Z;
 
-        list.Add(EffectItems.Line(this, line, 2, w * 2.4f, glowColor.WithAlpha(glowColor.A * 0.35f), z));
-        list.Add(EffectItems.Line(this, line, 2, w, glowColor, z));
-        list.Add(EffectItems.Line(this, line, 2, w * 0.38f, coreColor, z));
-        list.Add(EffectItems.Dot(this, start, w * 1.7f, glowColor, z));
-        list.Add(EffectItems.Dot(this, start, w * 0.9f, coreColor, z));
+        EffectItems.Line(list, this, line, 2, w * 2.4f, glowColor.WithAlpha(glowColor.A * 0.35f), z);
+        EffectItems.Line(list, this, line, 2, w, glowColor, z);
+        EffectItems.Line(list, this, line, 2, w * 0.38f, coreColor, z);
+        EffectItems.Dot(list, this, start, w * 1.7f, glowColor, z);
+        EffectItems.Dot(list, this, start, w * 0.9f, coreColor, z);
         if (current)
         {
             float pulse = 1f + 0.25f * MathF.Sin(t * 31f);
-            list.Add(EffectItems.Dot(this, end, w * 2.2f * pulse, glowColor.WithAlpha(glowColor.A * 0.5f), z));
-            list.Add(EffectItems.Dot(this, end, w * 1.1f * pulse, coreColor, z));
+            EffectItems.Dot(list, this, end, w * 2.2f * pulse, glowColor.WithAlpha(glowColor.A * 0.5f), z);
+            EffectItems.Dot(list, this, end, w * 1.1f * pulse, coreColor, z);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -32,7 +34,42 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>The number of whole frames that cover <paramref name="seconds"/> of frame time.</summary>
+    public int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameDelta - 1e-4f);
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checking it before each frame, and returns how many
+    /// frames that took (0 when it already holds). Throws when it still does not hold after
+    /// <paramref name="maxFrames"/> frames, so a test that waits for something that never happens fails instead of hanging.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, int maxFrames, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"StepUntil: '{what}' still false after {maxFrames} frames ({maxFrames * FrameDelta:0.###} s of frame time)");
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go of it.</summary>
+    public void HoldFor(Key key, int frames)
+    {
+        Keys.Hold(key);
+        Step(frames);
+        Keys.Release(key);
+    }
+
+    /// <summary>Holds a gamepad button for <paramref name="frames"/> frames, then lets go of it.</summary>
+    public void HoldFor(GamepadButton button, int frames)
+    {
+        Keys.Hold(button);
+        Step(frames);
+        Keys.Release(button);
+    }
 
     public void Dispose() => World.Shutdown();
 }

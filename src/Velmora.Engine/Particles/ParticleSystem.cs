@@ -191,18 +191,12 @@ public sealed class ParticleSystem : Renderer
             buffer.Colors[i] = Color.Lerp(startColor, endColor, t);
         }
         buffer.Count = alive;
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Particles,
-            Sprite = sprite,
-            Payload = buffer,
-            PointCount = alive,
-            Position = pose.Position,
-            Z = pose.Z,
-            Color = Color.White,
-            SortingLayer = SortingLayer,
-            Order = SortingOrder,
-        });
+        ref var item = ref ItemAt(list, DrawKind.Particles, pose.Z);
+        item.Sprite = sprite;
+        item.Payload = buffer;
+        item.PointCount = alive;
+        item.Position = pose.Position;
+        item.Color = Color.White;
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds

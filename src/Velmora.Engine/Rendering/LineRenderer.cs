@@ -68,23 +68,17 @@ public sealed class LineRenderer : Renderer
             var p = positions[i];
             world[i] = useWorldSpace ? new Vector2(p.X, p.Y) : pose.ToWorld(new Vector2(p.X, p.Y));
         }
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Line,
-            Points = world,
-            PointCount = positionCount,
-            Thickness = startWidth,
-            EndThickness = endWidth,
-            Color = startColor,
-            EndColor = endColor,
-            Loop = loop,
-            Sprite = sprite.Length > 0 ? sprite : null,
-            TileSize = new Vector2(tileLength, 0),
-            Position = pose.Position,
-            Z = pose.Z,
-            SortingLayer = SortingLayer,
-            Order = SortingOrder,
-        });
+        ref var item = ref ItemAt(list, DrawKind.Line, pose.Z);
+        item.Points = world;
+        item.PointCount = positionCount;
+        item.Thickness = startWidth;
+        item.EndThickness = endWidth;
+        item.Color = startColor;
+        item.EndColor = endColor;
+        item.Loop = loop;
+        item.Sprite = sprite.Length > 0 ? sprite : null;
+        item.TileSize = new Vector2(tileLength, 0);
+        item.Position = pose.Position;
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds

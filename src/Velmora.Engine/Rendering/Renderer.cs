@@ -18,9 +18,13 @@ public abstract class Renderer : Behaviour
         set => sortingLayer = SortingLayers.ValueOf(value);
     }
 
-    protected override void OnEnable() => World.Current.GetOrAddSystem<RenderSystem>().Add(this);
-
-    protected override void OnDisable() => World.Current.GetSystem<RenderSystem>()?.Remove(this);
+    // Registration rides on the engine's own live notice, not on OnEnable: an override that forgets its base
+    // call cannot stop the renderer drawing.
+    internal override void LiveChanged(bool live)
+    {
+        if (live) World.Current.GetOrAddSystem<RenderSystem>().Add(this);
+        else World.Current.GetSystem<RenderSystem>()?.Remove(this);
+    }
 
     /// <summary>Adds this renderer's items for the frame.</summary>
     protected internal abstract void Emit(DrawList list);
@@ -35,17 +39,28 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    /// <summary>A new item of <paramref name="kind"/> placed at <paramref name="pose"/>, in this renderer's sorting slot.</summary>
-    protected DrawItem ItemAt(DrawKind kind, in DrawPoseInfo pose) => new()
+    /// <summary>A new item of <paramref name="kind"/> in <paramref name="list"/>, placed at <paramref name="pose"/> in this renderer's sorting slot; fill the rest in place.</summary>
+    protected ref DrawItem ItemAt(DrawList list, DrawKind kind, in DrawPoseInfo pose)
     {
-        Kind = kind,
-        Position = pose.Position,
-        Z = pose.Z,
-        Rotation = pose.Rotation,
-        Scale = pose.Scale,
-        SortingLayer = SortingLayer,
-        Order = SortingOrder,
-    };
+        ref var item = ref list.Add(kind);
+        item.Position = pose.Position;
+        item.Z = pose.Z;
+        item.Rotation = pose.Rotation;
+        item.Scale = pose.Scale;
+        item.SortingLayer = SortingLayer;
+        item.Order = SortingOrder;
+        return ref item;
+    }
+
+    /// <summary>A new item of <paramref name="kind"/> in this renderer's sorting slot at depth <paramref name="z"/>; fill the rest in place.</summary>
+    protected ref DrawItem ItemAt(DrawList list, DrawKind kind, float z)
+    {
+        ref var item = ref list.Add(kind);
+        item.Z = z;
+        item.SortingLayer = SortingLayer;
+        item.Order = SortingOrder;
+        return ref item;
+    }
 
     /// <summary>World box of a rectangle of <paramref name="size"/> around <paramref name="pivot"/> at this frame's pose.</summary>
     protected (Vector2 Min, Vector2 Max) BoxBounds(Vector2 size, Vector2 pivot)

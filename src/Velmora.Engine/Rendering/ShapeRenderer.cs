@@ -26,14 +26,13 @@ public sealed class ShapeRenderer : Renderer
     {
         if (color.A <= 0 && (outlineWidth <= 0 || outlineColor.A <= 0)) return;
         var pose = DrawPose();
-        var item = ItemAt(shape == ShapeKind.Circle ? DrawKind.Circle : DrawKind.Rect, pose);
+        ref var item = ref ItemAt(list, shape == ShapeKind.Circle ? DrawKind.Circle : DrawKind.Rect, pose);
         item.Size = size;
         item.Pivot = pivot;
         item.Color = color;
         item.CornerRadius = cornerRadius;
         item.OutlineColor = outlineColor;
         item.OutlineWidth = outlineWidth;
-        list.Add(item);
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(size, pivot);

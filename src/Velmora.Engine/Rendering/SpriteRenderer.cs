@@ -26,7 +26,7 @@ public class SpriteRenderer : Renderer
     {
         if (sprite.Length == 0 || color.A <= 0) return;
         var pose = DrawPose();
-        var item = ItemAt(DrawKind.Sprite, pose);
+        ref var item = ref ItemAt(list, DrawKind.Sprite, pose);
         item.Sprite = sprite;
         item.Size = size;
         item.Pivot = pivot;
@@ -34,7 +34,6 @@ public class SpriteRenderer : Renderer
         item.FlipY = flipY ^ pose.FlippedY;
         item.Sliced = sliced;
         item.Color = color;
-        list.Add(item);
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(size, pivot);

@@ -94,25 +94,24 @@ public sealed class TerrainRenderer : Renderer
         if (points.Length < 3) return;
         var pose = DrawPose();
         for (int i = 0; i < points.Length; i++) world[i] = pose.ToWorld(points[i]);
-        var baseItem = new DrawItem { Z = pose.Z, SortingLayer = SortingLayer, Order = SortingOrder, Position = pose.Position, Rotation = pose.Rotation };
-
-        var fill = baseItem;
-        fill.Kind = DrawKind.Polygon;
+        ref var fill = ref ItemAt(list, DrawKind.Polygon, pose.Z);
+        fill.Position = pose.Position;
+        fill.Rotation = pose.Rotation;
         fill.Points = world;
         fill.PointCount = world.Length;
         fill.Payload = triangles;
         fill.Sprite = soilSprite;
         fill.TileSize = new Vector2(soilTileSize);
         fill.Color = color;
-        list.Add(fill);
 
         foreach (var (chain, grass, chainWorld) in edges)
         {
             float width = grass ? grassHeight : rimWidth;
             if (width <= 0) continue;
             for (int i = 0; i < chain.Length; i++) chainWorld[i] = world[chain[i]];
-            var line = baseItem;
-            line.Kind = DrawKind.Line;
+            ref var line = ref ItemAt(list, DrawKind.Line, pose.Z);
+            line.Position = pose.Position;
+            line.Rotation = pose.Rotation;
             line.Points = chainWorld;
             line.PointCount = chainWorld.Length;
             line.Thickness = width;
@@ -122,7 +121,6 @@ public sealed class TerrainRenderer : Renderer
                 line.Sprite = grassSprite;
                 line.TileSize = new Vector2(grassHeight * 4f, 0);
             }
-            list.Add(line);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class TextRenderer : Renderer
     {
         if (text.Length == 0 || fontSize <= 0 || color.A <= 0) return;
         var pose = DrawPose();
-        var item = ItemAt(DrawKind.Text, pose);
+        ref var item = ref ItemAt(list, DrawKind.Text, pose);
         item.Text = text;
         item.FontSize = fontSize;
         item.Align = alignment;
@@ -41,7 +41,6 @@ public sealed class TextRenderer : Renderer
         item.Color = color;
         item.OutlineColor = outlineColor;
         item.OutlineWidth = outlineWidth;
-        list.Add(item);
     }
 
     public override (Vector2 Min, Vector2 Max) WorldBounds => BoxBounds(Size, pivot);

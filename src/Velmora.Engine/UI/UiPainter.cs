@@ -54,16 +54,17 @@ internal sealed class UiPainter
 
     static Vector2 ToCanvas(in Matrix4x4 m, Vector2 local) => Vector2.Transform(local, m);
 
-    DrawItem Item(DrawKind kind, Color color) => new()
+    /// <summary>A new item in the list, in the canvas's sorting slot; filled in place.</summary>
+    ref DrawItem Item(DrawKind kind, Color color)
     {
-        Kind = kind,
-        ScreenSpace = screen,
-        SortingLayer = sortingLayer,
-        Order = sortingOrder,
-        Z = z,
-        Color = color.WithAlpha(color.A * Alpha),
-        Scale = Vector2.One,
-    };
+        ref var item = ref list.Add(kind);
+        item.ScreenSpace = screen;
+        item.SortingLayer = sortingLayer;
+        item.Order = sortingOrder;
+        item.Z = z;
+        item.Color = color.WithAlpha(color.A * Alpha);
+        return ref item;
+    }
 
     /// <summary>An item's box over a local rectangle: centre, size in output units and turn.</summary>
     void Box(ref DrawItem item, in Matrix4x4 m, UiRect local)
@@ -117,7 +118,7 @@ internal sealed class UiPainter
         var m = rt.Transform.LocalToWorld;
         if (InsideClip(m, local))
         {
-            var item = Item(DrawKind.Rect, color);
+            ref var item = ref Item(DrawKind.Rect, color);
             Box(ref item, m, local);
             float s = ScaleOf(m);
             item.CornerRadius = MathF.Min(MathF.Max(0, radius), MathF.Min(local.Width, local.Height) / 2) * s;
@@ -126,8 +127,7 @@ internal sealed class UiPainter
                 item.OutlineColor = outline.WithAlpha(outline.A * Alpha);
                 item.OutlineWidth = outlineWidth * s;
             }
-            list.Add(item);
-            return;
+                return;
         }
         if (hasOutline && color.A * Alpha <= 0) return;
         if (hasOutline)
@@ -185,12 +185,11 @@ internal sealed class UiPainter
 
     void AddPolygon(Vector2[] pts, int count, Color color)
     {
-        var item = Item(DrawKind.Polygon, color);
+        ref var item = ref Item(DrawKind.Polygon, color);
         item.Points = pts;
         item.PointCount = count;
         item.Position = pts[0];
         item.Payload = Fan(count);
-        list.Add(item);
     }
 
     /// <summary>Triangles of a fan around point 0 over <paramref name="count"/> points, shared by every polygon of that size.</summary>
@@ -217,14 +216,13 @@ internal sealed class UiPainter
         if (color.A * Alpha <= 0 || local.Width <= 0 || local.Height <= 0) return;
         var m = rt.Transform.LocalToWorld;
         if (Clipped && !Clip.Contains(ToCanvas(m, local.Center))) return;
-        var item = Item(DrawKind.Sprite, color);
+        ref var item = ref Item(DrawKind.Sprite, color);
         item.Sprite = sprite;
         Box(ref item, m, local);
         item.Fill = fill;
         item.FillAmount = fillAmount;
         item.Sliced = sliced;
         item.Payload = payload;
-        list.Add(item);
     }
 
     /// <summary>
@@ -240,7 +238,7 @@ internal sealed class UiPainter
         var centre = ToCanvas(m, localTopLeft + new Vector2(size.X / 2, -size.Y / 2));
         if (Clipped && !Clip.Contains(centre)) return;
         float s = ScaleOf(m);
-        var item = Item(DrawKind.Text, color);
+        ref var item = ref Item(DrawKind.Text, color);
         item.Text = text;
         item.FontSize = fontSize * s;
         item.Position = Out(centre);
@@ -254,7 +252,6 @@ internal sealed class UiPainter
             item.OutlineColor = outline.WithAlpha(outline.A * Alpha);
             item.OutlineWidth = outlineWidth * s;
         }
-        list.Add(item);
     }
 
     // ---- geometry ----

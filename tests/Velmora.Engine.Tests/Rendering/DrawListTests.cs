@@ -37,6 +37,83 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(["back-layer", "far", "late-b", "late-c", "high-order", "front-layer", "Text"], Names(Build()));
     }
 
+    // Each item: name, screen space, layer, order, z; listed in the order they are added.
+    public static TheoryData<string, string> OrderTable => new()
+    {
+        // Ties on everything keep the order they were added.
+        { "a:w,0,0,0 b:w,0,0,0 c:w,0,0,0", "a b c" },
+        // Layer beats order, order beats z, further z (larger) first.
+        { "hi:w,0,5,0 lo:w,0,-5,0 back:w,-1,99,0 front:w,1,-99,0", "back lo hi front" },
+        { "near:w,0,0,-3 far:w,0,0,7 mid:w,0,0,0 negzero:w,0,0,-0 far2:w,0,0,7", "far far2 mid negzero near" },
+        // Screen items after every world item, whatever their layer.
+        { "ui:s,-100,-100,0 world:w,100,100,0 ui2:s,-100,-100,5", "world ui2 ui" },
+        // Extremes of order and z still pack in the right order.
+        { "max:w,0,2147483647,0 min:w,0,-2147483648,0 tiny:w,0,0,-1e-30 huge:w,0,0,1e30", "min huge tiny max" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderTable))]
+    public void The_draw_order_is_screen_then_layer_then_order_then_far_z_then_insertion(string items, string expected)
+    {
+        var list = new DrawList();
+        foreach (var entry in items.Split(' '))
+        {
+            var (name, f) = (entry.Split(':')[0], entry.Split(':')[1].Split(','));
+            ref var item = ref list.Add(DrawKind.Sprite);
+            item.Sprite = name;
+            item.ScreenSpace = f[0] == "s";
+            item.SortingLayer = int.Parse(f[1]);
+            item.Order = int.Parse(f[2]);
+            item.Z = float.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.Equal(expected, string.Join(' ', Names(list)));
+    }
+
+    [Fact]
+    public void A_large_list_sorts_like_a_stable_sort_and_a_changed_frame_reorders_after_an_unchanged_one()
+    {
+        var rng = new Random(11);
+        var list = new DrawList();
+        var source = Enumerable.Range(0, 3000).Select(i => (name: $"i{i}", layer: rng.Next(-2, 3), order: rng.Next(-3, 4), z: rng.Next(-2, 3) * 0.5f)).ToArray();
+        string[] Expected() => [.. source.OrderBy(s => s.layer).ThenBy(s => s.order).ThenByDescending(s => s.z).Select(s => s.name)];
+        void Fill()
+        {
+            list.Clear();
+            foreach (var (name, layer, order, z) in source)
+            {
+                ref var item = ref list.Add(DrawKind.Sprite);
+                (item.Sprite, item.SortingLayer, item.Order, item.Z) = (name, layer, order, z);
+            }
+        }
+
+        Fill();
+        Assert.Equal(Expected(), Names(list));
+        Fill();
+        Assert.Equal(Expected(), Names(list));
+        source[10].order = -50;
+        source[2999].z = 100;
+        Fill();
+        Assert.Equal(Expected(), Names(list));
+    }
+
+    sealed class ForgetfulRenderer : SpriteRenderer
+    {
+        protected override void OnEnable() { }
+        protected override void OnDisable() { }
+    }
+
+    [Fact]
+    public void A_renderer_whose_enable_hooks_skip_their_base_still_draws_and_stops_when_disabled()
+    {
+        var r = new SceneObject("forgetful").AddComponent<ForgetfulRenderer>();
+        r.Sprite = "forgetful";
+        Assert.Equal(["forgetful"], Names(Build()));
+        r.Enabled = false;
+        Assert.Empty(Names(Build()));
+        r.Enabled = true;
+        Assert.Equal(["forgetful"], Names(Build()));
+    }
+
     [Fact]
     public void Disabled_renderers_and_inactive_objects_draw_nothing_until_they_are_back()
     {

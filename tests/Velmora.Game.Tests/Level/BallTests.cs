@@ -8,7 +8,7 @@ public sealed class BallTests
     [Fact]
     public void Holding_both_directions_gives_no_sideways_push()
     {
-        using var f = new BallFixture();
+        using var f = GameFixture.BallOnFloor();
         float x0 = f.Body.Position.X;
         f.Keys.Hold(Key.Left);
         f.Keys.Hold(Key.Right);
@@ -23,12 +23,10 @@ public sealed class BallTests
     [Fact]
     public void A_jump_asked_for_in_the_air_is_dropped_not_kept_for_the_landing()
     {
-        using var f = new BallFixture(start: new Vector3(0, 4, 0));
+        using var f = GameFixture.BallOnFloor(start: new Vector3(0, 4, 0));
         f.Host.Step(2);
         Assert.False(f.Ball.isGrounded);
-        f.Keys.Hold(Key.Space);
-        f.Host.Step(2);
-        f.Keys.Release(Key.Space);
+        f.Host.HoldFor(Key.Space, 2);
         f.Host.Step(60);
         Assert.True(f.Ball.isGrounded);
         float rest = f.Body.Position.Y;
@@ -39,13 +37,11 @@ public sealed class BallTests
     [Fact]
     public void A_jump_from_the_ground_rises_about_three_ball_heights()
     {
-        using var f = new BallFixture();
+        using var f = GameFixture.BallOnFloor();
         float rest = f.Body.Position.Y;
-        f.Keys.Hold(Key.Space);
-        f.Host.Step(2);
-        f.Keys.Release(Key.Space);
+        f.Host.HoldFor(Key.Space, 2);
         float top = rest;
-        for (int i = 0; i < 90; i++) { f.Host.Step(); top = MathF.Max(top, f.Body.Position.Y); }
+        f.Host.StepUntil(() => (top = MathF.Max(top, f.Body.Position.Y)) > f.Body.Position.Y + 0.5f, 90);
         Assert.InRange(top - rest, 3.8f, 5f);
     }
 
@@ -59,7 +55,7 @@ public sealed class BallTests
     [Fact]
     public void A_knockback_overrides_input_and_gravity_for_half_its_length()
     {
-        using var f = new BallFixture(start: new Vector3(0, 3, 0));
+        using var f = GameFixture.BallOnFloor(start: new Vector3(0, 3, 0));
         var probe = f.Ball.SceneObject.AddComponent<VelocityProbe>();
         probe.Body = f.Body;
         f.Keys.Hold(Key.Right);
@@ -79,11 +75,13 @@ public sealed class BallTests
     [Fact]
     public void Hurt_returns_to_idle_one_second_after_the_last_knockback_step()
     {
-        using var f = new BallFixture();
+        using var f = GameFixture.BallOnFloor();
         f.Ball.knockbackCounter = f.Ball.knockbackLength;
         float ends = Time.Elapsed + f.Ball.knockbackLength / 2;
         string Current() => f.Ball.ShownSkeleton!.AnimationState!.GetCurrent(0)!.Animation.Name;
-        while (Time.Elapsed < ends + 0.9f) { f.Host.Step(); Assert.Equal("hurt", Current()); }
+        f.Host.Step();
+        f.Host.StepUntil(() => Current() != "hurt" || Time.Elapsed >= ends + 0.9f, 120);
+        Assert.Equal("hurt", Current());
         f.Host.StepSeconds(0.2f);
         Assert.Equal("idle", Current());
         Assert.False(f.Ball.IsInvoking(nameof(PlayerController.SetIdle)));
@@ -92,7 +90,7 @@ public sealed class BallTests
     [Fact]
     public void A_fall_is_clamped_to_exactly_minus_maxjump_each_step()
     {
-        using var f = new BallFixture(withGround: false, start: new Vector3(0, 500, 0));
+        using var f = GameFixture.BallOnFloor(withGround: false, start: new Vector3(0, 500, 0));
         var probe = f.Ball.SceneObject.AddComponent<VelocityProbe>();
         probe.Body = f.Body;
         f.Host.Step(2);
@@ -119,7 +117,7 @@ public sealed class BallTests
     {
         Assert.Equal((child, skin), PlayerSkins.For(id));
 
-        using var f = new BallFixture(skin: id);
+        using var f = GameFixture.BallOnFloor(skin: id);
         var shown = f.Ball.Skeletons;
         for (int i = 0; i < shown.Length; i++) Assert.Equal(i == child, shown[i]!.SceneObject.ActiveSelf);
         Assert.Equal(BallSkeletons.InChildOrder[child], f.Ball.SceneObject.Transform.GetChild(child).SceneObject.Name);
@@ -129,7 +127,7 @@ public sealed class BallTests
     [Fact]
     public void Camera_without_a_left_limiter_warns_once_and_still_follows()
     {
-        using var f = new BallFixture();
+        using var f = GameFixture.BallOnFloor();
         var cam = new SceneObject("cam");
         cam.AddComponent<Camera>();
         var follow = cam.AddComponent<CameraController>();

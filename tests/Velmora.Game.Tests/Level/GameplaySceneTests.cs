@@ -5,29 +5,14 @@ namespace Velmora.Game.Tests.Level;
 
 public sealed class GameplaySceneTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-    readonly RecordingLogSink log = new();
+    readonly GameFixture game = GameFixture.Gameplay();
 
-    public GameplaySceneTests()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
-        Scenes.LoadNow(GameScenes.Gameplay);
-        host.Step(5);
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_scene_holds_the_ball_its_children_the_camera_and_the_limiter_without_errors()
     {
-        host.Step(30); // the ball drops onto the ground from its start point
+        game.Host.Step(30); // the ball drops onto the ground from its start point
         Assert.Equal(2, Scenes.ActiveSceneBuildIndex);
         var ball = SceneObject.FindWithTag("Player")!;
         Assert.Equal("Player", ball.Name);
@@ -38,8 +23,8 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.NotNull(EngineObject.FindObjectOfType<CameraController>());
         Assert.NotNull(SceneObject.Find("LeftLIMITER"));
         Assert.True(ball.GetComponent<PlayerController>()!.isGrounded);
-        Assert.Empty(log.At(LogLevel.Error));
-        Assert.Empty(log.At(LogLevel.Warning));
+        Assert.Empty(game.Log.At(LogLevel.Error));
+        Assert.Empty(game.Log.At(LogLevel.Warning));
     }
 
     [Theory]
@@ -49,14 +34,14 @@ public sealed class GameplaySceneTests : IDisposable
     {
         var ball = SceneObject.FindWithTag("Player")!.Transform;
         float x0 = ball.Position.X;
-        host.Keys.PointerPosition = new Vector2(x, Camera.ReferenceHeight - 160);
-        host.Keys.SetPointer(0, true);
-        host.Step(60);
+        game.Host.Keys.PointerPosition = new Vector2(x, Camera.ReferenceHeight - 160);
+        game.Host.Keys.SetPointer(0, true);
+        game.Host.Step(60);
         Assert.True((ball.Position.X - x0) * direction > 2f, $"moved {ball.Position.X - x0}");
         Assert.Equal(direction, Input.GetAxisRaw("Horizontal"));
 
-        host.Keys.SetPointer(0, false);
-        host.Step(2);
+        game.Host.Keys.SetPointer(0, false);
+        game.Host.Step(2);
         Assert.Equal(0, Input.GetAxisRaw("Horizontal"));
     }
 }
