@@ -3,18 +3,17 @@ using Velmora.Engine;
 
 namespace Velmora.Game.Tests.Screens;
 
-/// <summary>A fresh headless world with the game's content and build list, memory prefs and a log recorder.</summary>
+/// <summary>The game fixture with the screens' statics put back afterwards, and key taps.</summary>
 public class ScreenFixture : IDisposable
 {
-    protected readonly HeadlessHost host = new();
-    protected readonly RecordingLogSink log = new();
+    readonly GameFixture game = new();
+    protected readonly HeadlessHost host;
+    protected readonly RecordingLogSink log;
 
     public ScreenFixture()
     {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
+        host = game.Host;
+        log = game.Log;
     }
 
     public virtual void Dispose()
@@ -22,8 +21,7 @@ public class ScreenFixture : IDisposable
         Time.TimeScale = 1f;
         UIManager.onShowPage = static _ => { };
         UIManager.UrlOpener = null;
-        log.Dispose();
-        host.Dispose();
+        game.Dispose();
     }
 
     /// <summary>Presses a key for one frame and lets it go the next.</summary>
