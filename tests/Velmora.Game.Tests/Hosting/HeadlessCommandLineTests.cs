@@ -42,9 +42,24 @@ public sealed class HeadlessCommandLineTests : IDisposable
     [InlineData("--frames", "x")]
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
+    [InlineData("--page")]
+    [InlineData("--via-loader")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         CommandLine.Parse(args, out var error);
         Assert.NotNull(error);
+    }
+
+    [Theory]
+    [InlineData("--frames 120 --via-loader Main_Menu", 0, "errors=0 scene=Main_Menu path=Boot>Level_01>LoadingScreen>Main_Menu page=MenuPage")]
+    [InlineData("--frames 120 --via-loader Nowhere", 1, "errors=1 scene=Level_01 path=Boot>Level_01 page=GamePage")]
+    [InlineData("--frames 5 --scene Main_Menu --page MenuPage", 0, "errors=0 scene=Main_Menu path=Main_Menu page=MenuPage")]
+    [InlineData("--frames 5 --page Nowhere", 1, "errors=1 scene=Level_01 path=Boot>Level_01 page=GamePage")]
+    [InlineData("--frames 5 --scene LoadingScreen --page GamePage", 1, "errors=1 scene=LoadingScreen path=LoadingScreen page=-")]
+    public void The_summary_tells_the_scenes_passed_and_the_page_shown(string args, int code, string tail)
+    {
+        var (exit, last) = Run([.. args.Split(' '), "--headless", "--data-dir", dir]);
+        Assert.Equal(code, exit);
+        Assert.Contains(tail, last, StringComparison.Ordinal);
     }
 }
