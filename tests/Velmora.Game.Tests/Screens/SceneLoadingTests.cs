@@ -111,8 +111,7 @@ public sealed class SceneLoadingTests : ScreenFixture
         host.Step(20); // the menu panel pops in
         var selected = host.World.GetSystem<UiSystem>()?.Selected;
         Assert.Equal("PlayButton", selected?.Name);
-        if (input is Key k) Tap(k);
-        else Tap((GamepadButton)input);
+        Tap(input);
         Assert.Equal(GameScenes.LoadingScreen, Scenes.ActiveSceneName);
         Assert.Equal(GameScenes.Gameplay, LoadingSceneManager._sceneToLoad);
     }

@@ -24,21 +24,24 @@ public class ScreenFixture : IDisposable
         game.Dispose();
     }
 
-    /// <summary>Presses a key for one frame and lets it go the next.</summary>
-    protected void Tap(Key key)
+    /// <summary>Presses a key or a pad button for one frame and lets it go the next.</summary>
+    protected void Tap(object input)
     {
-        host.Keys.Hold(key);
+        Press(input, true);
         host.Step();
-        host.Keys.Release(key);
+        Press(input, false);
         host.Step();
     }
 
-    protected void Tap(GamepadButton button)
+    void Press(object input, bool down)
     {
-        host.Keys.Hold(button);
-        host.Step();
-        host.Keys.Release(button);
-        host.Step();
+        switch (input)
+        {
+            case Key k when down: host.Keys.Hold(k); break;
+            case Key k: host.Keys.Release(k); break;
+            case GamepadButton b when down: host.Keys.Hold(b); break;
+            case GamepadButton b: host.Keys.Release(b); break;
+        }
     }
 
     protected IEnumerable<string> Problems => log.At(LogLevel.Warning).Concat(log.At(LogLevel.Error));

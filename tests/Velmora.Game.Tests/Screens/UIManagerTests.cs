@@ -115,19 +115,14 @@ public sealed class UIManagerTests : ScreenFixture
     [InlineData(GamepadButton.B)]
     public void The_back_button_runs_the_page_back_action_or_goes_to_the_previous_page(object input)
     {
-        void Back()
-        {
-            if (input is Key k) Tap(k);
-            else Tap((GamepadButton)input);
-        }
         Run("PausePage");
-        Back();
+        Tap(input);
         Assert.Equal("HomePage", rig.Manager.GetCurrentPage());
 
         int backs = 0;
         rig.Page("ShopPage").back = () => backs++;
         Run("ShopPage");
-        Back();
+        Tap(input);
         Assert.Equal(1, backs);
         Assert.Equal("ShopPage", rig.Manager.GetCurrentPage());
     }
