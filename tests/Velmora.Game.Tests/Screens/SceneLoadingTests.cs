@@ -61,6 +61,7 @@ public sealed class SceneLoadingTests : ScreenFixture
     [Theory]
     [InlineData("")]
     [InlineData("Nowhere")]
+    [InlineData("LoadingScreen")]
     public void An_empty_or_unknown_target_is_one_error_and_the_scene_stays(string target)
     {
         UIController.PageOpen = "before";

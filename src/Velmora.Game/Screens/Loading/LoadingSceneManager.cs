@@ -28,8 +28,8 @@ public class LoadingSceneManager : Behaviour
 
     /// <summary>
     /// Goes to <paramref name="sceneToLoad"/> through the loading scene, telling it to open <paramref name="page"/>.
-    /// A name that is empty or not in the build list is refused here, so the player never sits on the loading
-    /// scene for ever; the current scene stays.
+    /// A name that is empty, not in the build list or the loading scene itself is refused here, so the player
+    /// never sits on the loading scene for ever; the current scene stays.
     /// </summary>
     public static void LoadScene(string sceneToLoad, string page)
     {
@@ -41,6 +41,12 @@ public class LoadingSceneManager : Behaviour
         if (Scenes.BuildIndexOf(sceneToLoad) < 0)
         {
             Log.Error($"Scene '{sceneToLoad}' couldn't be loaded because it is not in the build list");
+            return;
+        }
+        if (sceneToLoad == LoadingScreenSceneName)
+        {
+            // The loading scene would load itself again and again.
+            Log.Error($"The loading scene '{sceneToLoad}' can't be the scene it loads; staying in '{Scenes.ActiveSceneName}'");
             return;
         }
         UIController.PageOpen = page;
