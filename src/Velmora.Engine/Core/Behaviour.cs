@@ -18,6 +18,7 @@ public abstract partial class Behaviour : Component
     internal bool pendingStart;
     internal HookMask hooks;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
+    internal int updateRun, fixedRun, lateRun;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayedCalls;
 

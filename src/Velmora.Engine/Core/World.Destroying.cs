@@ -102,6 +102,28 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Destroys every object of <paramref name="scene"/>, roots in creation order.</summary>
+    internal void DestroyScene(Scene scene)
+    {
+        // Teardown hooks can make objects in this scene too (children of dying objects, or anything made while
+        // it stays active at shutdown). Later passes catch them; a hook that keeps making more is cut off.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool any = false;
+            int n = objects.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var o = objects[i];
+                if (o is null || o.destroyed || !ReferenceEquals(o.scene, scene)) continue;
+                var parent = o.Transform.Parent;
+                if (parent is not null && !parent.SceneObject.destroyed) continue; // goes with its root
+                any = true;
+                DestroyNow(o);
+            }
+            if (!any) return;
+        }
+    }
+
     static void Collect(SceneObject so, List<SceneObject> into)
     {
         into.Add(so);
