@@ -56,6 +56,7 @@ public sealed partial class World
     {
         if (c is Behaviour b) RetireBehaviour(b, true, true);
         c.destroyed = true;
+        index.Remove(c);
         if (c.IsAttached) c.SceneObject.components.Remove(c);
     }
 
@@ -91,7 +92,11 @@ public sealed partial class World
         root.Transform.Parent?.children.Remove(root.Transform);
         foreach (var so in tree)
         {
-            foreach (var c in so.components) c.destroyed = true;
+            foreach (var c in so.components)
+            {
+                c.destroyed = true;
+                index.Remove(c);
+            }
             so.destroyed = true;
             if (so.worldSlot >= 0)
             {
