@@ -6,8 +6,9 @@ using Velmora.Engine;
 namespace Velmora.Bench.Templating;
 
 /// <summary>
-/// Instantiation of a bound 500-object template (a level of 249 two-object items and a start marker): the cost
-/// of a level reload. Prints the milliseconds and their share of the 16.67 ms frame budget.
+/// Instantiation of a bound 500-object template (a level of 249 two-object items and a start marker), then a
+/// 2,000-object level with look-ups at creation, and its reload with bodies, colliders and the first fixed step.
+/// Prints milliseconds and shares of the 16.67 ms frame budget (the median of several rounds).
 /// </summary>
 public sealed class TemplateBench : IBenchSuite
 {
@@ -19,6 +20,12 @@ public sealed class TemplateBench : IBenchSuite
     {
         double ms = MeasureInstantiationMs();
         Console.WriteLine($"template-500-ms={Measure.F(ms)} template-500-ms-share={Measure.F(ms / Measure.FrameBudgetMs)}");
+        var copy = LevelReloadBench.Instantiate();
+        Console.WriteLine($"template-2000-lookup-ms min={Measure.F(copy.Min)} median={Measure.F(copy.Median)} max={Measure.F(copy.Max)}");
+        var reload = LevelReloadBench.Reload();
+        Console.WriteLine($"template-2000-reload-ms min={Measure.F(reload.Min)} median={Measure.F(reload.Median)} max={Measure.F(reload.Max)}");
+        Console.WriteLine($"template-2000-reload-share={Measure.F(reload.Median / Measure.FrameBudgetMs)} " +
+                          $"template-2000-lookup-share={Measure.F(copy.Median / Measure.FrameBudgetMs)}");
         return 0;
     }
 

@@ -6,6 +6,21 @@ namespace Velmora.Engine;
 /// A component with an enabled flag and lifecycle hooks. Hooks are virtual methods: override the ones a
 /// behaviour needs. The engine calls only hooks a type overrides, so an empty behaviour costs nothing a frame.
 /// </summary>
+/// <remarks>
+/// <para>Lifecycle: <c>Awake</c> runs inside <c>AddComponent</c> when the object is active in the hierarchy, else
+/// at its first activation. <c>OnEnable</c> follows each time the behaviour becomes enabled on an active object;
+/// <c>OnDisable</c> mirrors it. <c>Start</c> runs once, before the first <c>FixedUpdate</c> or <c>Update</c>
+/// (for a behaviour disabled from the start, after it is first enabled). <c>Destroy</c> takes effect at the end
+/// of the frame: <c>OnDisable</c>, then <c>OnDestroy</c>.</para>
+/// <para>A frame: input and the main-thread queue, the fixed steps (each: <c>FixedUpdate</c>, the physics step,
+/// then the contact hooks), <c>Update</c>, routines and delayed calls, tweens and animation, <c>LateUpdate</c>,
+/// drawing, end-of-frame routines, deferred destroys, scene switches. An enabled behaviour on an active object
+/// gets exactly one <c>Update</c> and <c>LateUpdate</c> a frame, whatever was switched off and on before its turn.</para>
+/// <para>Deactivating the object stops its routines and delayed calls; disabling the behaviour does not. An
+/// exception from a hook is logged with its stack trace and the frame goes on.</para>
+/// <para>The contact hooks (<c>OnCollisionEnter2D</c>, <c>OnTriggerEnter2D</c>, ...) live in the physics
+/// partial of this class, Physics/Contacts/Behaviour.Contacts.cs.</para>
+/// </remarks>
 public abstract partial class Behaviour : Component
 {
     bool enabled = true;
@@ -18,6 +33,7 @@ public abstract partial class Behaviour : Component
     internal bool pendingStart;
     internal HookMask hooks;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
+    internal int updateRun, fixedRun, lateRun;
     internal List<Routine>? routines;
     internal List<DelayedCall>? delayedCalls;
 

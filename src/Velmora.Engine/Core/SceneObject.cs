@@ -17,6 +17,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Slot in the world's creation-order list.</summary>
     internal int worldSlot = -1;
     internal long creationId;
+    internal int componentCount;
     /// <summary>Set while a template copy is being put together: no hooks run until it is released.</summary>
     internal bool building;
 
@@ -114,9 +115,16 @@ public sealed class SceneObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
+        GetComponents(list);
         return [.. list];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with this object's components of type T; allocates nothing.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) results.Add(t);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -137,6 +145,13 @@ public sealed class SceneObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return [.. list];
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type T here and below; allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

@@ -10,10 +10,12 @@ public sealed partial class World
         objects.Add(so);
         so.scene = targetScene ?? Scenes.CreationScene;
         if (so.scene.IsTemplateStore) so.building = true;
+        Index(so, so.Transform);
     }
 
     internal void OnComponentAdded(SceneObject so, Component c)
     {
+        Index(so, c);
         if (c is not Behaviour b) return;
         b.hooks = HookScanner.For(b.GetType());
         if (so.building || !so.ActiveInHierarchy) return;
@@ -103,9 +105,22 @@ public sealed partial class World
         RefreshActive(so);
     }
 
-    static void SetSceneRecursive(SceneObject so, Scene scene)
+    void SetSceneRecursive(SceneObject so, Scene scene)
     {
+        bool wasStored = so.scene!.IsTemplateStore;
         so.scene = scene;
+        if (wasStored != scene.IsTemplateStore)
+        {
+            foreach (var c in so.components)
+                if (scene.IsTemplateStore) index.Remove(c);
+                else index.Add(c);
+        }
         foreach (var c in so.Transform.children) SetSceneRecursive(c.SceneObject, scene);
+    }
+
+    void Index(SceneObject so, Component c)
+    {
+        c.indexKey = (so.creationId << 20) | (uint)so.componentCount++;
+        if (!so.scene!.IsTemplateStore) index.Add(c);
     }
 }

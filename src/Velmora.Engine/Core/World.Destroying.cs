@@ -56,6 +56,7 @@ public sealed partial class World
     {
         if (c is Behaviour b) RetireBehaviour(b, true, true);
         c.destroyed = true;
+        index.Remove(c);
         if (c.IsAttached) c.SceneObject.components.Remove(c);
     }
 
@@ -92,7 +93,11 @@ public sealed partial class World
         root.Transform.Parent?.children.Remove(root.Transform);
         foreach (var so in tree)
         {
-            foreach (var c in so.components) c.destroyed = true;
+            foreach (var c in so.components)
+            {
+                c.destroyed = true;
+                index.Remove(c);
+            }
             so.destroyed = true;
             if (so.worldSlot >= 0)
             {
@@ -100,6 +105,28 @@ public sealed partial class World
                 so.worldSlot = -1;
                 objectHoles++;
             }
+        }
+    }
+
+    /// <summary>Destroys every object of <paramref name="scene"/>, roots in creation order.</summary>
+    internal void DestroyScene(Scene scene)
+    {
+        // Teardown hooks can make objects in this scene too (children of dying objects, or anything made while
+        // it stays active at shutdown). Later passes catch them; a hook that keeps making more is cut off.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool any = false;
+            int n = objects.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var o = objects[i];
+                if (o is null || o.destroyed || !ReferenceEquals(o.scene, scene)) continue;
+                var parent = o.Transform.Parent;
+                if (parent is not null && !parent.SceneObject.destroyed) continue; // goes with its root
+                any = true;
+                DestroyNow(o);
+            }
+            if (!any) return;
         }
     }
 

@@ -10,7 +10,8 @@ public sealed partial class World
         float dt = Math.Clamp(unscaledDelta, 0f, Time.MaximumDeltaTime);
         clock.Advance(dt);
         Time.unscaledDeltaTime = dt;
-        Time.deltaTime = dt * Time.TimeScale;
+        float scaled = dt * Time.TimeScale;
+        Time.deltaTime = scaled - FixedBacklogBeyondCap(scaled);
         Time.elapsed += Time.deltaTime;
         Time.unscaledElapsed += dt;
         Time.realtime = clock.Seconds;
@@ -41,6 +42,19 @@ public sealed partial class World
         CompactObjects();
     }
 
+    // Time the fixed steps cannot catch up this frame. It is dropped from game time as well as from the fixed
+    // clock, so the two stay within one step of each other and a wait lasts its length after slow frames.
+    float FixedBacklogBeyondCap(float scaledDelta)
+    {
+        float step = Time.FixedDeltaTime;
+        if (step <= 0) return 0;
+        float due = accumulator + scaledDelta;
+        float cap = Time.MaxStepsPerFrame * step;
+        if (due < cap + step) return 0;
+        float over = due - cap;
+        return over - over % step;
+    }
+
     void RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
@@ -64,7 +78,7 @@ public sealed partial class World
             accumulator -= step;
             steps++;
         }
-        // Behind by more than the cap: drop the backlog rather than spiral.
+        // Rounding can leave a sliver over a step after the backlog was cut; never spiral.
         if (accumulator >= step) accumulator %= step;
         Time.FixedInterpolation = step > 0 ? accumulator / step : 0;
     }

@@ -42,26 +42,47 @@ public sealed partial class World
         return [.. list];
     }
 
+    /// <summary>The first findable component of type T in creation order, read from the index by type.</summary>
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var o in objects)
+        Component? best = null;
+        long bestKey = long.MaxValue;
+        foreach (var bucket in index.For(typeof(T)))
         {
-            if (o is null || !Findable(o, includeInactive)) continue;
-            foreach (var c in o.components)
-                if (c is T t && !c.destroyed) return t;
+            var keys = bucket.Keys;
+            var items = bucket.Items;
+            for (int i = 0; i < items.Count && keys[i] < bestKey; i++)
+            {
+                var c = items[i];
+                if (c is null || c.destroyed || !Findable(c.SceneObject, includeInactive)) continue;
+                best = c;
+                bestKey = keys[i];
+                break;
+            }
         }
-        return null;
+        return best as T;
     }
+
+    readonly List<(long Key, Component Item)> lookupScratch = [];
 
     internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var o in objects)
+        var buckets = index.For(typeof(T));
+        if (buckets.Length == 1)
         {
-            if (o is null || !Findable(o, includeInactive)) continue;
-            foreach (var c in o.components)
-                if (c is T t && !c.destroyed) list.Add(t);
+            foreach (var c in buckets[0].Items)
+                if (c is not null && !c.destroyed && Findable(c.SceneObject, includeInactive)) list.Add((T)(object)c);
+            return list;
         }
+        // Several concrete types: merge their lists back into creation order.
+        lookupScratch.Clear();
+        foreach (var bucket in buckets)
+            for (int i = 0; i < bucket.Items.Count; i++)
+                if (bucket.Items[i] is { destroyed: false } c && Findable(c.SceneObject, includeInactive)) lookupScratch.Add((bucket.Keys[i], c));
+        lookupScratch.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, c) in lookupScratch) list.Add((T)(object)c);
+        lookupScratch.Clear();
         return list;
     }
 

@@ -32,6 +32,7 @@ public sealed partial class World
     readonly List<EngineObject> destroyBatch = [];
     readonly List<(EngineObject obj, float due)> destroyLater = [];
     readonly List<EngineSystem> systems = [];
+    readonly ComponentIndex index = new();
     float accumulator;
     bool shutDown;
 

@@ -8,7 +8,7 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Routine
 {
-    internal enum WaitKind { None, NextFrame, GameTime, RealTime, Until, FixedStep, EndOfFrame, Other }
+    internal enum WaitKind { None, NextFrame, GameTime, FixedTime, RealTime, Until, FixedStep, EndOfFrame, Other }
 
     internal readonly Stack<IEnumerator> stack = new();
     internal Behaviour? owner;

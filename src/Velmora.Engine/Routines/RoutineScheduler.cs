@@ -59,6 +59,7 @@ internal sealed class RoutineScheduler(World world)
             {
                 Routine.WaitKind.NextFrame or Routine.WaitKind.Other => true,
                 Routine.WaitKind.GameTime => Time.elapsed + 1e-6 >= r.resumeAt,
+                Routine.WaitKind.FixedTime => Time.fixedElapsed + 1e-6 >= r.resumeAt,
                 Routine.WaitKind.RealTime => Time.realtime + 1e-6 >= r.resumeAt,
                 Routine.WaitKind.Until => Check(r),
                 _ => false,
@@ -163,7 +164,8 @@ internal sealed class RoutineScheduler(World world)
                     r.kind = Routine.WaitKind.NextFrame;
                     return;
                 case WaitSeconds s:
-                    r.kind = Routine.WaitKind.GameTime;
+                    // A wait measures the clock it started on: the fixed one inside a fixed step or contact callback.
+                    r.kind = Time.inFixedStep ? Routine.WaitKind.FixedTime : Routine.WaitKind.GameTime;
                     r.resumeAt = (Time.inFixedStep ? Time.fixedElapsed : Time.elapsed) + s.Duration;
                     return;
                 case WaitRealtime s:

@@ -23,6 +23,12 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        var handlers = Completed;
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<SceneLoadOperation>)d).Invoke(this); }
+            catch (Exception e) { Log.Exception(e, $"a Completed handler of the load of {Target.Name}"); }
+        }
     }
 }

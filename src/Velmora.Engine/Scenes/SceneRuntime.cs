@@ -94,9 +94,11 @@ internal sealed class SceneRuntime
     public void Switch(SceneBuilder builder)
     {
         var old = Active;
-        foreach (var root in world.RootsOf(old)) world.DestroyNow(root);
-        old.IsLoaded = false;
+        // The new scene is active before the old one is torn down, so whatever an OnDestroy creates belongs
+        // to the scene being loaded instead of staying behind in the unloaded one.
         Active = new Scene(builder.Name, builder.BuildIndex);
+        old.IsLoaded = false;
+        world.DestroyScene(old);
         try { builder.Build(Active); }
         catch (Exception e) { Log.Exception(e, $"the builder of scene {builder.Name}"); }
         Scenes.RaiseLoaded(Active);
@@ -104,9 +106,9 @@ internal sealed class SceneRuntime
 
     public void UnloadAll()
     {
-        foreach (var root in world.RootsOf(Active)) world.DestroyNow(root);
-        foreach (var root in world.RootsOf(Survivors)) world.DestroyNow(root);
-        foreach (var root in world.RootsOf(TemplateStore)) world.DestroyNow(root);
+        world.DestroyScene(Active);
+        world.DestroyScene(Survivors);
+        world.DestroyScene(TemplateStore);
         asyncLoads.Clear();
         pending = null;
     }

@@ -55,5 +55,15 @@ public static class Scenes
 
     public static SceneLoadOperation? LoadAsync(int buildIndex) => World.Current.Scenes.RequestAsync(Find(buildIndex), $"#{buildIndex}");
 
-    internal static void RaiseLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+    /// <summary>Each handler runs on its own: one that throws is logged and the others still hear of the load.</summary>
+    internal static void RaiseLoaded(Scene scene)
+    {
+        var handlers = SceneLoaded;
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<Scene>)d).Invoke(scene); }
+            catch (Exception e) { Log.Exception(e, $"a SceneLoaded handler for {scene.Name}"); }
+        }
+    }
 }

@@ -42,10 +42,10 @@ public static class ComponentTypes
         if (byShortName.TryGetValue(name, out var list))
         {
             if (list.Count == 1) return list[0];
-            error = $"component type name '{name}' is ambiguous ({string.Join(", ", list.Select(t => t.FullName))}): write the full name";
+            error = $"component type name '{OutsideText.Cut(name)}' is ambiguous ({string.Join(", ", list.Select(t => t.FullName))}): write the full name";
             return null;
         }
-        error = $"unknown component type '{name}'";
+        error = $"unknown component type '{OutsideText.Cut(name)}'";
         return null;
     }
 

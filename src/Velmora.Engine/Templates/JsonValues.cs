@@ -71,7 +71,7 @@ internal static class JsonValues
         if (e.ValueKind != JsonValueKind.String) return $"expected a {t.Name} by name ({names}), got {Describe(e)}";
         var text = e.GetString()!;
         bool numeric = text.Length > 0 && (char.IsDigit(text[0]) || text[0] is '-' or '+');
-        if (numeric || !Enum.TryParse(t, text, ignoreCase: false, out value)) return $"unknown {t.Name} '{text}' (one of: {names})";
+        if (numeric || !Enum.TryParse(t, text, ignoreCase: false, out value)) return $"unknown {t.Name} '{OutsideText.Cut(text)}' (one of: {names})";
         return null;
     }
 
@@ -83,8 +83,8 @@ internal static class JsonValues
 
     public static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"the text \"{OutsideText.Cut(e.GetString())}\"",
+        JsonValueKind.Number => $"the number {OutsideText.Cut(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",

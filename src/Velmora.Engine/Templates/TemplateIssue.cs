@@ -12,9 +12,9 @@ public sealed record TemplateIssue(string Template, string Source, string? Objec
         {
             null => "",
             "" => ", root object",
-            _ => $", object '{ObjectPath}'",
+            _ => $", object '{OutsideText.Cut(ObjectPath)}'",
         };
-        var field = Field is null ? "" : $", field {Field}";
-        return $"{Source}{where}{field}: {Message}";
+        var field = Field is null ? "" : $", field {OutsideText.Cut(Field)}";
+        return $"{OutsideText.Cut(Source)}{where}{field}: {Message}";
     }
 }

@@ -63,15 +63,15 @@ internal sealed class TemplateShape(string name, Type[] components, TemplateShap
                 if (at.Children[i].Name != parts[p]) continue;
                 if (count++ == 0) found = i;
             }
-            string under = p == 0 ? "" : $" under '{string.Join('/', parts, 0, p)}'";
+            string under = p == 0 ? "" : $" under '{OutsideText.Cut(string.Join('/', parts, 0, p))}'";
             if (count == 0)
             {
-                error = $"no object '{parts[p]}'{under}";
+                error = $"no object '{OutsideText.Cut(parts[p])}'{under}";
                 return Lookup.Missing;
             }
             if (count > 1)
             {
-                error = $"{count} objects are named '{parts[p]}'{under}, so the path '{path}' is ambiguous: give them unique names";
+                error = $"{count} objects are named '{OutsideText.Cut(parts[p])}'{under}, so the path '{OutsideText.Cut(path)}' is ambiguous: give them unique names";
                 return Lookup.Missing;
             }
             result[p] = found;

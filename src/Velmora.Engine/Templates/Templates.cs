@@ -150,7 +150,7 @@ public static class Templates
         if (copy is null) return null;
         var c = copy.GetComponent<T>();
         if (c is not null) return c;
-        Log.Error($"Template '{name}' has no {typeof(T).Name} on its root object");
+        Log.Error($"Template '{OutsideText.Cut(name)}' has no {typeof(T).Name} on its root object");
         EngineObject.DestroyImmediate(copy);
         return null;
     }
@@ -160,12 +160,12 @@ public static class Templates
         var entry = FindEntry(name);
         if (entry is null)
         {
-            if (log) Log.Error($"Template '{name}' is not registered");
+            if (log) Log.Error($"Template '{OutsideText.Cut(name)}' is not registered");
             return null;
         }
         if (!entry.Available)
         {
-            if (log) Log.Error($"Template '{name}' ({entry.Source}) is unavailable: it has errors (logged when it was loaded)");
+            if (log) Log.Error($"Template '{OutsideText.Cut(name)}' ({entry.Source}) is unavailable: it has errors (logged when it was loaded)");
             return null;
         }
         return PrototypeCache.Current.Get(entry);

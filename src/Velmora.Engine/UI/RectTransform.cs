@@ -87,6 +87,46 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>
+    /// Places the control by a named preset. <paramref name="size"/> is the size along the axes the preset does
+    /// not stretch, and the size beyond the parent's along the ones it does (0 fills it, -20 leaves 10 each side).
+    /// </summary>
+    public RectTransform Place(AnchorPreset preset, Vector2 anchoredPosition, Vector2 size)
+    {
+        var (min, max, at) = Anchors(preset);
+        return Place(min, max, at, anchoredPosition, size);
+    }
+
+    /// <summary>The anchors and pivot of a preset.</summary>
+    public static (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot) Anchors(AnchorPreset preset)
+    {
+        // Each preset is one choice per axis: low edge, middle, high edge, or stretched (-1).
+        var (x, y) = preset switch
+        {
+            AnchorPreset.TopLeft => (0f, 1f),
+            AnchorPreset.Top => (0.5f, 1f),
+            AnchorPreset.TopRight => (1f, 1f),
+            AnchorPreset.Left => (0f, 0.5f),
+            AnchorPreset.Center => (0.5f, 0.5f),
+            AnchorPreset.Right => (1f, 0.5f),
+            AnchorPreset.BottomLeft => (0f, 0f),
+            AnchorPreset.Bottom => (0.5f, 0f),
+            AnchorPreset.BottomRight => (1f, 0f),
+            AnchorPreset.FullWidthTop => (-1f, 1f),
+            AnchorPreset.FullWidthMiddle => (-1f, 0.5f),
+            AnchorPreset.FullWidthBottom => (-1f, 0f),
+            AnchorPreset.FullHeightLeft => (0f, -1f),
+            AnchorPreset.FullHeightCenter => (0.5f, -1f),
+            AnchorPreset.FullHeightRight => (1f, -1f),
+            AnchorPreset.Stretch => (-1f, -1f),
+            _ => throw new ArgumentOutOfRangeException(nameof(preset), preset, null),
+        };
+        var min = new Vector2(x < 0 ? 0 : x, y < 0 ? 0 : y);
+        var max = new Vector2(x < 0 ? 1 : x, y < 0 ? 1 : y);
+        var at = new Vector2(x < 0 ? 0.5f : x, y < 0 ? 0.5f : y);
+        return (min, max, at);
+    }
+
     /// <summary>Fills the parent, inset by <paramref name="inset"/> pixels on every side.</summary>
     public RectTransform Stretch(float inset = 0f) =>
         Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-2 * inset, -2 * inset));

@@ -42,6 +42,7 @@ public sealed class AnimatorTests : IDisposable
         l.Calls.Clear();
         host.FrameDelta = 0.1f;
         Time.TimeScale = 10f; // one frame of a whole second: one pass, each event once
+        Time.MaxStepsPerFrame = 60; // the fixed steps catch up the whole second, so game time does too
         host.Step();
         Assert.Equal(["start", "step@3.5"], l.Calls);
     }

@@ -8,6 +8,7 @@ public sealed class SkeletonAnimationTests : IDisposable
 
     public SkeletonAnimationTests()
     {
+        Time.MaxStepsPerFrame = 6; // tenth-second frames whose game time keeps up with the frame time
         Skeletons.Register(new SkeletonData("test_ball", new Vector2(1, 1))
             {
                 // The face follows the animation: one sprite per animation and half-second frame.

@@ -7,6 +7,9 @@ public sealed class RoutineTests : IDisposable
 {
     readonly HeadlessHost host = new(0.1f);
 
+    // Tenth-second frames keep the arithmetic readable; enough fixed steps a frame that game time keeps up.
+    public RoutineTests() => Time.MaxStepsPerFrame = 6;
+
     public void Dispose() => host.Dispose();
 
     sealed class Host : Behaviour

@@ -82,6 +82,31 @@ public sealed class TemplateValidatorTests : TemplateTestBase
         Assert.Equal(1, Errors.Count(e => e == issue.ToString())); // logged once, however often it is asked for
     }
 
+    static readonly string Huge = new('x', 10_000_000);
+
+    public static TheoryData<string> FilesWithHugeNames => new()
+    {
+        Mover($"\"{Huge}\": 1"),
+        $$"""{ "{{Huge}}": 1 }""",
+        $$"""{ "layer": "{{Huge}}" }""",
+        $$"""{ "components": [ { "type": "{{Huge}}" } ] }""",
+        $$"""{ "children": [ { "use": "{{Huge}}" } ] }""",
+        Links($"\"target\": \"{Huge}/{Huge}\""),
+        Mover($"\"kind\": \"{Huge}\""),
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithHugeNames))]
+    public void Outside_names_in_error_lines_are_cut_to_a_bounded_length_with_a_marker(string json)
+    {
+        Templates.RegisterJson("Broken", json, "broken.json");
+
+        var issue = Assert.Single(TemplateValidator.Validate("Broken")).ToString();
+        Assert.InRange(issue.Length, 1, 600);
+        Assert.Contains("xxx…(+", issue);
+        Assert.All(Errors, e => Assert.InRange(e.Length, 1, 600));
+    }
+
     [Fact]
     public void Cycles_of_uses_are_errors_and_users_of_a_broken_template_are_unavailable()
     {

@@ -29,6 +29,26 @@ public sealed class LayoutAndDrawingTests : IDisposable
         Assert.Equal(new Vector2(200, 100), item.Size);
     }
 
+    [Theory]
+    // preset, anchored position, size -> the rectangle in a 400x200 parent whose bottom left is at (0, 0)
+    [InlineData(AnchorPreset.TopLeft, 10f, -10f, 50f, 20f, 10f, 170f, 50f, 20f)]
+    [InlineData(AnchorPreset.Top, 0f, -10f, 50f, 20f, 175f, 170f, 50f, 20f)]
+    [InlineData(AnchorPreset.BottomRight, -10f, 10f, 50f, 20f, 340f, 10f, 50f, 20f)]
+    [InlineData(AnchorPreset.Center, 0f, 0f, 50f, 20f, 175f, 90f, 50f, 20f)]
+    [InlineData(AnchorPreset.FullWidthTop, 0f, -10f, -20f, 30f, 10f, 160f, 380f, 30f)]
+    [InlineData(AnchorPreset.FullHeightLeft, 5f, 0f, 40f, 0f, 5f, 0f, 40f, 200f)]
+    [InlineData(AnchorPreset.Stretch, 0f, 0f, -20f, -20f, 10f, 10f, 380f, 180f)]
+    public void Anchor_presets_place_a_control_in_its_parent(
+        AnchorPreset preset, float x, float y, float w, float h, float rx, float ry, float rw, float rh)
+    {
+        var parent = Ui.Element(canvas.Transform, "Parent", new Vector2(400, 200));
+        parent.Place(AnchorPreset.BottomLeft, Vector2.Zero, new Vector2(400, 200));
+        var child = Ui.Element(parent.Transform, "Child", Vector2.Zero).Place(preset, new Vector2(x, y), new Vector2(w, h));
+
+        var min = child.LocalToCanvas(child.LocalRect.Min);
+        Assert.Equal(new UiRect(rx, ry, rw, rh), new UiRect(min.X, min.Y, child.Size.X, child.Size.Y));
+    }
+
     [Fact]
     public void A_stretched_child_follows_its_parents_size_and_keeps_its_anchored_place()
     {

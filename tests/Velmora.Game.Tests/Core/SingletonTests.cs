@@ -60,6 +60,45 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(a, Stubborn.Instance);
     }
 
+    [Theory]
+    // which copies exist, in creation order: "on" enabled, "off" disabled, "hidden" on an inactive object
+    [InlineData("off,on", 1)]
+    [InlineData("hidden,on", 1)]
+    [InlineData("on,off", 0)]
+    [InlineData("off,hidden,on,on", 2)]
+    public void The_instance_is_the_first_active_copy(string copies, int expected)
+    {
+        using var log = new RecordingLogSink();
+        var made = new List<Manager>();
+        foreach (var kind in copies.Split(','))
+        {
+            // Disabled before it wakes, as a scene or template makes a disabled copy.
+            var so = new SceneObject(kind, active: false);
+            var m = so.AddComponent<Manager>();
+            m.Enabled = kind != "off";
+            so.SetActive(kind != "hidden");
+            made.Add(m);
+        }
+
+        Assert.True(Manager.TryGet(out var found));
+        Assert.Same(made[expected], found);
+        Assert.Same(made[expected], Manager.Instance);
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TryGet_never_makes_an_instance_and_never_logs()
+    {
+        using var log = new RecordingLogSink();
+        var so = new SceneObject("off", active: false);
+        so.AddComponent<Manager>().Enabled = false;
+        so.SetActive(true);
+        Assert.False(Manager.TryGet(out var none));
+        Assert.Null(none);
+        Assert.Single(EngineObject.FindObjectsOfType<Manager>());
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void Instance_after_a_scene_load_is_the_new_scenes_copy()
     {

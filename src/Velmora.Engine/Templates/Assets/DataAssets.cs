@@ -61,7 +61,7 @@ public static class DataAssets
                 var source = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
                 if (entries.TryGetValue(name, out var other) && other.File is not null && other.File != file)
                 {
-                    Log.Error($"{source}: the data asset name '{name}' is taken by {other.Source}; this file is skipped");
+                    Log.Error($"{source}: the data asset name '{OutsideText.Cut(name)}' is taken by {other.Source}; this file is skipped");
                     continue;
                 }
                 entries[name] = new Entry(null, file, source);
@@ -75,7 +75,7 @@ public static class DataAssets
     public static T? Get<T>(string name) where T : class
     {
         var error = TryGet(name, typeof(T), out var asset);
-        if (error is not null) Log.Error($"Data asset '{name}': {error}");
+        if (error is not null) Log.Error($"Data asset '{OutsideText.Cut(name)}': {error}");
         return asset as T;
     }
 
@@ -92,10 +92,10 @@ public static class DataAssets
         asset = null;
         lock (gate)
         {
-            if (!entries.TryGetValue(name, out var entry)) return $"there is no data asset '{name}'";
+            if (!entries.TryGetValue(name, out var entry)) return $"there is no data asset '{OutsideText.Cut(name)}'";
             if (entry.Value is null && entry.Failure is null) Read(entry, type);
             if (entry.Failure is not null) return entry.Failure;
-            if (!type.IsInstanceOfType(entry.Value)) return $"the data asset '{name}' is a {TypeNames.Of(entry.Value!.GetType())}, not a {TypeNames.Of(type)}";
+            if (!type.IsInstanceOfType(entry.Value)) return $"the data asset '{OutsideText.Cut(name)}' is a {TypeNames.Of(entry.Value!.GetType())}, not a {TypeNames.Of(type)}";
             asset = entry.Value;
             return null;
         }

@@ -22,6 +22,6 @@ public static class NamedAssets
         lock (gate) lookups.TryGetValue(type, out lookup);
         if (lookup is null) return DataAssets.TryGet(name, type, out asset);
         asset = lookup(name);
-        return asset is null ? $"unknown {TypeNames.Of(type)} '{name}'" : null;
+        return asset is null ? $"unknown {TypeNames.Of(type)} '{OutsideText.Cut(name)}'" : null;
     }
 }

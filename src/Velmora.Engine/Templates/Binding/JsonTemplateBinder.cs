@@ -97,13 +97,13 @@ internal sealed class JsonTemplateBinder(string templateName, Func<string> readT
             if (lookup == TemplateShape.Lookup.Unknown) continue;
             if (lookup == TemplateShape.Lookup.Missing)
             {
-                issues.Add(u.ObjectPath, $"overrides.{p.Name}", $"{pathError} in the used template '{u.UsedName}'");
+                issues.Add(u.ObjectPath, $"overrides.{p.Name}", $"{pathError} in the used template '{OutsideText.Cut(u.UsedName)}'");
                 continue;
             }
             int index = target.ComponentIndex(type);
             if (index < 0)
             {
-                issues.Add(objectPath, $"overrides.{p.Name}", $"the object has no {type.Name} in the used template '{u.UsedName}'");
+                issues.Add(objectPath, $"overrides.{p.Name}", $"the object has no {type.Name} in the used template '{OutsideText.Cut(u.UsedName)}'");
                 continue;
             }
             var actual = target.Components[index - 1];
@@ -164,7 +164,7 @@ internal sealed class JsonTemplateBinder(string templateName, Func<string> readT
         var entry = Templates.FindEntry(useName);
         if (entry is null)
         {
-            issues.Add(objectPath, "use", $"unknown template '{useName}'");
+            issues.Add(objectPath, "use", $"unknown template '{OutsideText.Cut(useName)}'");
             return (null, null);
         }
         if (entry.IsStructuring)
@@ -175,7 +175,7 @@ internal sealed class JsonTemplateBinder(string templateName, Func<string> readT
         var shape = entry.Structure();
         if (shape is null)
         {
-            issues.Add(objectPath, "use", $"uses the template '{useName}', which has errors");
+            issues.Add(objectPath, "use", $"uses the template '{OutsideText.Cut(useName)}', which has errors");
             return (null, null);
         }
         return (entry, shape);
@@ -298,7 +298,7 @@ internal sealed class JsonTemplateBinder(string templateName, Func<string> readT
         {
             int byName = Layers.NameToLayer(e.GetString()!);
             if (byName >= 0) return byName;
-            issues.Add(objectPath, "layer", $"unknown layer name '{e.GetString()}'");
+            issues.Add(objectPath, "layer", $"unknown layer name '{OutsideText.Cut(e.GetString())}'");
             return null;
         }
         issues.Add(objectPath, "layer", $"expected a layer index 0..31 or a layer name, got {JsonValues.Describe(e)}");
@@ -312,7 +312,7 @@ internal sealed class JsonTemplateBinder(string templateName, Func<string> readT
         foreach (var p in e.EnumerateObject())
         {
             string label = prefix is null ? p.Name : $"{prefix}.{p.Name}";
-            if (!allowed.Contains(p.Name)) issues.Add(objectPath, label, $"unknown key '{p.Name}' ({what} takes {string.Join(", ", allowed)})");
+            if (!allowed.Contains(p.Name)) issues.Add(objectPath, label, $"unknown key '{OutsideText.Cut(p.Name)}' ({what} takes {string.Join(", ", allowed)})");
             else if (!props.TryAdd(p.Name, p.Value)) issues.Add(objectPath, label, "given twice");
         }
         return props;

@@ -53,12 +53,12 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
     {
         var stored = SerializableFields.Of(type);
         var near = stored.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));
-        if (near is not null) return $"{type.Name} has no stored field '{name}' (did you mean '{near.Name}'?)";
+        if (near is not null) return $"{type.Name} has no stored field '{OutsideText.Cut(name)}' (did you mean '{near.Name}'?)";
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t is not null; t = t.BaseType)
             if (t.GetField(name, all | BindingFlags.DeclaredOnly) is not null)
                 return $"{type.Name}.{name} is not stored: make it public or mark it [SerializeField]";
-        return $"{type.Name} has no stored field '{name}'";
+        return $"{type.Name} has no stored field '{OutsideText.Cut(name)}'";
     }
 
     string? TryBind(JsonElement e, Type t, string objectPath, string field, out BoundValue? value)
@@ -215,7 +215,7 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
                 return null;
             case TemplateShape.Lookup.Missing:
                 bool template = path.Length > 0 && Templates.FindEntry(path) is not null;
-                return $"{error} for the path '{path}'" + (template ? $" (to refer to the template, write {{\"template\": \"{path}\"}})" : "");
+                return $"{error} for the path '{OutsideText.Cut(path)}'" + (template ? $" (to refer to the template, write {{\"template\": \"{OutsideText.Cut(path)}\"}})" : "");
         }
         if (t == typeof(SceneObject))
         {
@@ -223,7 +223,7 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
             return null;
         }
         int index = target.ComponentIndex(t);
-        if (index < 0) return $"the object '{path}' has no {t.Name}{Has(target)}";
+        if (index < 0) return $"the object '{OutsideText.Cut(path)}' has no {t.Name}{Has(target)}";
         value = new ObjectRefValue(indices, index);
         return null;
     }
@@ -232,10 +232,10 @@ internal sealed class ValueBinder(TemplateIssueList issues, Func<TemplateShape> 
     {
         value = null;
         var entry = Templates.FindEntry(name);
-        if (entry is null) return $"unknown template '{name}'";
+        if (entry is null) return $"unknown template '{OutsideText.Cut(name)}'";
         var shape = entry.Structure();
-        if (shape is null) return $"refers to the template '{name}', which has errors";
-        if (t != typeof(SceneObject) && shape.ComponentIndex(t) < 0) return $"the template '{name}' has no {t.Name} on its root{Has(shape)}";
+        if (shape is null) return $"refers to the template '{OutsideText.Cut(name)}', which has errors";
+        if (t != typeof(SceneObject) && shape.ComponentIndex(t) < 0) return $"the template '{OutsideText.Cut(name)}' has no {t.Name} on its root{Has(shape)}";
         value = new TemplateRefValue(entry, t);
         return null;
     }

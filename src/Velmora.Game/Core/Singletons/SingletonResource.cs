@@ -18,7 +18,7 @@ public class SingletonResource<T> : Behaviour where T : Component, new()
         get
         {
             if (instance != null) return instance;
-            instance = EngineObject.FindObjectOfType<T>();
+            instance = SingletonInstances.FindFirstActive<T>();
             if (instance != null) return instance;
             string name = path + typeof(T).Name;
             var copy = Templates.Exists(name) ? Templates.Instantiate(name) : null;
@@ -44,8 +44,7 @@ public class SingletonResource<T> : Behaviour where T : Component, new()
     /// <summary>True when this is the instance; otherwise this component goes away.</summary>
     public bool CheckInstance()
     {
-        if (this == Instance) return true;
-        Destroy(this);
-        return false;
+        if (instance == null) instance = SingletonInstances.FindFirstActive<T>();
+        return SingletonInstances.CheckInstance(this, instance == null ? null : instance);
     }
 }
