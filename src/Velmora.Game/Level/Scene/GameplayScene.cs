@@ -9,8 +9,10 @@ namespace Velmora.Game;
 /// </summary>
 public static class GameplayScene
 {
+    public const string DefaultLevelTemplate = "TestLevel";
+
     /// <summary>The level template the scene loads until level set-up chooses one.</summary>
-    public static string LevelTemplate { get; set; } = "TestLevel";
+    public static string LevelTemplate { get; set; } = DefaultLevelTemplate;
 
     public static void Build(Scene scene)
     {
