@@ -26,6 +26,7 @@ public static class GameplayScene
 
         var level = Templates.Instantiate(LevelTemplate);
         if (level is null) Log.Error($"Level template '{LevelTemplate}' is not available");
+        else LevelBounds.Measure(level);
 
         var start = level?.Transform.Find("StartPos")?.Position ?? new Vector3(0, 2, 0);
         var ball = Templates.Instantiate(BallTemplate.Name, start, Quaternion.Identity);
