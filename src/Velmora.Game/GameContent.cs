@@ -2,7 +2,10 @@ using Velmora.Engine.Art;
 
 namespace Velmora.Game;
 
-/// <summary>What the game registers once at start-up: layers, sorting, sprites, skeletons, code templates, sounds.</summary>
+/// <summary>
+/// What the game registers once at start-up, one line a subsystem: each folder registers its own templates,
+/// art, sounds, data and statics resets. A new subsystem adds its line here.
+/// </summary>
 public static class GameContent
 {
     static bool done;
@@ -11,14 +14,9 @@ public static class GameContent
     {
         if (done) return;
         done = true;
-        GameLayers.Register();
-        GameSorting.Define();
         EngineSprites.RegisterAll();
-        BallArt.RegisterSprites();
-        ControlArt.RegisterSprites();
-        BallSkeletons.RegisterAll();
-        BallTemplate.Register();
-        SoundLibrary.StartLoading();
-        MaskTransitionRules.Register();
+        CoreContent.Register(); // sounds synthesise on a worker thread while the rest registers
+        LevelContent.Register();
+        ScreensContent.Register();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game;
 using Velmora.Hosting;
 
 var cl = CommandLine.Parse(args, out var error);
@@ -9,5 +10,6 @@ if (error is not null)
 }
 
 using var boot = new Bootstrap(cl.DataDir, cl.Headless ? LogLevel.Warning : LogLevel.Info);
+if (cl.Scene == UiGallery.SceneName) UiGallery.Register(); // a review page, outside the game's own scenes
 if (cl.Headless) return HeadlessRun.Run(cl);
 return WindowRun.Run(cl);

@@ -16,6 +16,7 @@ public sealed partial class World
     {
         current?.Shutdown();
         current = new World(clock ?? new SimulatedClock());
+        RaiseCreated(current);
         return current;
     }
 

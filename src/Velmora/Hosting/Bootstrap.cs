@@ -22,7 +22,6 @@ public sealed class Bootstrap : IDisposable
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
-        UiGallery.Register();
         LoadContent();
     }
 

@@ -5,8 +5,8 @@ namespace Velmora.Game.Tests.Core;
 
 public sealed class GameDataTests : IDisposable
 {
-    public GameDataTests() => Prefs.Use(new MemoryPrefsStore());
-    public void Dispose() => Prefs.Use(new MemoryPrefsStore());
+    readonly GameFixture game = new();
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_fresh_install_reads_the_defaults()

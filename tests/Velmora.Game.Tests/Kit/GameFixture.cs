@@ -70,9 +70,23 @@ public sealed class GameFixture : IDisposable
 
     public Body2D Body => Ball.GetComponent<Body2D>()!;
 
+    string? dataFolder;
+
+    /// <summary>A fresh temporary data folder for this test, set as the game's; removed again with the fixture.</summary>
+    public string UseDataFolder()
+    {
+        dataFolder ??= Directory.CreateTempSubdirectory("velmora-game-").FullName;
+        GamePaths.DataFolder = dataFolder;
+        return dataFolder;
+    }
+
     public void Dispose()
     {
         Log.Dispose();
         Host.Dispose();
+        if (dataFolder is null) return;
+        GamePaths.DataFolder = null;
+        Directory.Delete(dataFolder, true);
+        dataFolder = null;
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.NotNull(ball.GetComponentInChildren<ParticleSystem>(includeInactive: true));
         Assert.NotNull(EngineObject.FindObjectOfType<CameraController>());
         Assert.NotNull(SceneObject.Find("LeftLIMITER"));
+        var bounds = EngineObject.FindObjectOfType<LevelBounds>()!; // limiters at -14 and 118, lowest ground at -8
+        Assert.Equal((-16f, 120f, -18f), (bounds.min.X, bounds.max.X, bounds.min.Y));
         Assert.True(ball.GetComponent<PlayerController>()!.isGrounded);
         Assert.Empty(game.Log.At(LogLevel.Error));
         Assert.Empty(game.Log.At(LogLevel.Warning));

@@ -19,17 +19,22 @@ public static class Utility
     public static bool sLastInternetState = true;
     public static float sLastInternetCheckTime = -999f;
 
+    static readonly Func<CancellationToken, Task<bool>> askTheSystem = _ => Task.FromResult(NetworkInterface.GetIsNetworkAvailable());
+
     /// <summary>
     /// How the network's reachability is found out: a question to the operating system about its network
     /// interfaces (no request leaves the machine). Replaceable, so tests can stand in a slow or dead network.
     /// </summary>
-    public static Func<CancellationToken, Task<bool>> InternetProbe { get; set; } = _ => Task.FromResult(NetworkInterface.GetIsNetworkAvailable());
+    public static Func<CancellationToken, Task<bool>> InternetProbe { get; set; } = askTheSystem;
 
     /// <summary>A probe that has not answered after this many seconds counts as no network.</summary>
     public static float InternetProbeTimeout { get; set; } = 2f;
 
     static volatile bool reachable = true;
     static int probing;
+    // The check in flight belongs to the world that started it: a new world cancels it, and its answer (or its
+    // warning) goes to that world's dispatcher, which nobody drains any more.
+    static CancellationTokenSource? probeCancel;
 
     // ---- device ----
 
@@ -108,13 +113,18 @@ public static class Utility
         return sLastInternetState;
     }
 
-    /// <summary>Back to the state of a fresh run (tests; a probe still running reports into a dispatcher nobody drains).</summary>
-    internal static void ResetNetworkState()
+    /// <summary>Back to the state of a fresh run: the check in flight is cancelled and forgotten, the caches emptied.</summary>
+    internal static void ResetRunState()
     {
+        Interlocked.Exchange(ref probeCancel, null)?.Cancel();
+        InternetProbe = askTheSystem;
+        InternetProbeTimeout = 2f;
         reachable = true;
         Volatile.Write(ref probing, 0);
         sLastInternetState = true;
         sLastInternetCheckTime = -999f;
+        sDeviceUDID = "";
+        sSavePath = "";
     }
 
     static void StartProbe()
@@ -122,27 +132,32 @@ public static class Utility
         if (Interlocked.Exchange(ref probing, 1) == 1) return;
         var dispatcher = World.Current.Dispatcher;
         var probe = InternetProbe;
-        var timeout = TimeSpan.FromSeconds(InternetProbeTimeout);
+        var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(InternetProbeTimeout));
+        probeCancel = cancel;
         Task.Run(async () =>
         {
             bool result;
+            string? warning = null;
             try
             {
-                using var cancel = new CancellationTokenSource(timeout);
                 result = await probe(cancel.Token).WaitAsync(cancel.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
-                Log.Warning("Utility: the network check did not answer in time; treating the network as unreachable");
+                warning = "Utility: the network check did not answer in time; treating the network as unreachable";
                 result = false;
             }
             catch (Exception e)
             {
-                Log.Warning($"Utility: the network check failed ({e.Message}); treating the network as unreachable");
+                warning = $"Utility: the network check failed ({e.Message}); treating the network as unreachable";
                 result = false;
             }
             dispatcher.Enqueue(() =>
             {
+                // Cancelled by a reset: a newer check owns the flags now.
+                if (!ReferenceEquals(Interlocked.CompareExchange(ref probeCancel, null, cancel), cancel)) return;
+                cancel.Dispose();
+                if (warning is not null) Log.Warning(warning);
                 reachable = result;
                 Volatile.Write(ref probing, 0);
             });

@@ -20,6 +20,9 @@ public class OnScreenControl : Behaviour
     // Left and right share one axis: each held control adds its push, so letting go of one keeps the other.
     static readonly Dictionary<string, float> pushes = new(StringComparer.Ordinal);
 
+    /// <summary>No control held: a new world starts without the pushes of the last one's buttons.</summary>
+    internal static void ClearPushes() => pushes.Clear();
+
     static void Push(string axisName, float delta)
     {
         float sum = pushes.GetValueOrDefault(axisName) + delta;

@@ -9,8 +9,10 @@ namespace Velmora.Game;
 /// </summary>
 public static class GameplayScene
 {
+    public const string DefaultLevelTemplate = "TestLevel";
+
     /// <summary>The level template the scene loads until level set-up chooses one.</summary>
-    public static string LevelTemplate { get; set; } = "TestLevel";
+    public static string LevelTemplate { get; set; } = DefaultLevelTemplate;
 
     public static void Build(Scene scene)
     {
@@ -24,6 +26,7 @@ public static class GameplayScene
 
         var level = Templates.Instantiate(LevelTemplate);
         if (level is null) Log.Error($"Level template '{LevelTemplate}' is not available");
+        else LevelBounds.Measure(level);
 
         var start = level?.Transform.Find("StartPos")?.Position ?? new Vector3(0, 2, 0);
         var ball = Templates.Instantiate(BallTemplate.Name, start, Quaternion.Identity);

@@ -6,31 +6,12 @@ namespace Velmora.Game.Tests.Core.Helpers;
 
 public sealed class UtilityTests : IDisposable
 {
-    readonly HeadlessHost host = new();
-    readonly RecordingLogSink log = new();
-    readonly string folder = Directory.CreateTempSubdirectory("velmora-utility-").FullName;
-    readonly Func<CancellationToken, Task<bool>> probe = Utility.InternetProbe;
+    readonly GameFixture game = new();
+    readonly string folder;
 
-    public UtilityTests()
-    {
-        GamePaths.DataFolder = folder;
-        Utility.sDeviceUDID = "";
-        Utility.sSavePath = "";
-        Utility.ResetNetworkState();
-    }
+    public UtilityTests() => folder = game.UseDataFolder();
 
-    public void Dispose()
-    {
-        Utility.InternetProbe = probe;
-        Utility.InternetProbeTimeout = 2f;
-        Utility.ResetNetworkState();
-        Utility.sDeviceUDID = "";
-        Utility.sSavePath = "";
-        GamePaths.DataFolder = null;
-        log.Dispose();
-        host.Dispose();
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void The_install_id_is_random_kept_in_the_data_folder_and_read_once_a_run()
@@ -59,7 +40,7 @@ public sealed class UtilityTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "install-id"), "not an id");
         Assert.Matches("^[0-9a-f]{32}$", Utility.GetUDID());
-        Assert.True(log.Contains(LogLevel.Warning, "damaged"));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "damaged"));
     }
 
     [Fact]
@@ -79,8 +60,24 @@ public sealed class UtilityTests : IDisposable
         Assert.True(Utility.HasInternet()); // the last known answer, at once
         Assert.True(watch.ElapsedMilliseconds < 50);
 
-        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return !Utility.HasInternet(); }, 3000), "no answer came back");
-        Assert.True(log.Contains(LogLevel.Warning, "did not answer in time"));
+        game.Host.StepUntil(() => !Utility.HasInternet() || RealTimePasses(), 3000);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "did not answer in time"));
+    }
+
+    [Fact]
+    public void A_check_still_running_dies_with_its_world_and_never_reports_into_the_next()
+    {
+        Utility.InternetProbe = ct => Task.Delay(Timeout.Infinite, ct).ContinueWith(_ => true, TaskScheduler.Default);
+        Utility.InternetProbeTimeout = 0.2f;
+        Utility.HasInternet();
+        game.Dispose();
+
+        using var next = new GameFixture();
+        Assert.Equal(2f, Utility.InternetProbeTimeout);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        next.Host.StepUntil(() => watch.ElapsedMilliseconds > 500 || RealTimePasses(), 3000);
+        Assert.Empty(next.Log.At(LogLevel.Warning));
+        Assert.True(Utility.HasInternet());
     }
 
     [Fact]
@@ -88,11 +85,18 @@ public sealed class UtilityTests : IDisposable
     {
         Utility.InternetProbe = _ => Task.FromResult(false);
         Assert.True(Utility.DelayHasInternet()); // first call reads: nothing known yet, so the default answer
-        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return !Utility.HasInternet(); }, 3000));
+        game.Host.StepUntil(() => !Utility.HasInternet() || RealTimePasses(), 3000);
 
         Assert.True(Utility.DelayHasInternet()); // the network changed, but the answer holds
-        host.StepSeconds(3.1f);
+        game.Host.StepSeconds(3.1f);
         Assert.False(Utility.DelayHasInternet());
+    }
+
+    // The answer comes from another thread: each frame waits a little real time for it.
+    static bool RealTimePasses()
+    {
+        Thread.Sleep(1);
+        return false;
     }
 
     [Theory]

@@ -106,4 +106,47 @@ public sealed class ContentMgrTests : IDisposable
         host.StepSeconds(0.3f);
         Assert.False(go.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(-13f, 5f)]  // past the left limiter
+    [InlineData(113f, 5f)]  // past the right limiter
+    [InlineData(50f, -12f)] // below the lowest ground
+    [InlineData(50f, 45f)]  // far above the highest collider
+    public void A_copy_that_leaves_the_level_in_any_direction_goes_back_to_its_pool(float x, float y)
+    {
+        var level = new SceneObject("Level");
+        var ground = new SceneObject("Ground");
+        ground.Transform.SetParent(level.Transform);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(100, 2); // x -50..50, y -1..1
+        new SceneObject("LeftLIMITER").Transform.SetParent(level.Transform);
+        level.Transform.Find("LeftLIMITER")!.Position = new Vector3(-10, 0, 0);
+        var bounds = LevelBounds.Measure(level);
+        Assert.Equal(new Vector2(-12, -11), bounds.min);
+        Assert.Equal(new Vector2(52, 41), bounds.max);
+
+        var inside = content.GetItem("arrow", new Vector3(0, 3, 0))!;
+        var leaving = content.GetItem("bulletBoss2", new Vector3(0, 3, 0))!;
+        host.Step(2);
+        Assert.True(Pool.IsSpawned(leaving));
+        leaving.Transform.Position = new Vector3(x, y, 0);
+        host.Step();
+        Assert.False(Pool.IsSpawned(leaving));
+        Assert.True(Pool.IsSpawned(inside));
+        Assert.Same(leaving, content.GetItem("bulletBoss2"));
+    }
+
+    [Fact]
+    public void A_copy_that_stays_out_too_long_goes_back_and_a_reused_one_counts_afresh()
+    {
+        content.maxLifetime = 1f;
+        var go = content.GetItem("arrow")!;
+        host.StepSeconds(0.9f);
+        Assert.True(Pool.IsSpawned(go));
+        content.Despaw(go, 0f);
+        Assert.Same(go, content.GetItem("arrow"));
+        host.StepSeconds(0.9f);
+        Assert.True(Pool.IsSpawned(go));
+        host.StepSeconds(0.2f);
+        Assert.False(Pool.IsSpawned(go));
+    }
 }

@@ -1,6 +1,6 @@
-namespace Velmora.Engine.Tests.Core;
+namespace Velmora.Engine.Tests.Hosting;
 
-public sealed class HeadlessHostTests
+public sealed class HeadlessStepTests
 {
     [Fact]
     public void StepUntil_counts_the_frames_it_ran_and_fails_naming_the_condition_when_they_run_out()

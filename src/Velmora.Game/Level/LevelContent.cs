@@ -1,0 +1,19 @@
+namespace Velmora.Game;
+
+/// <summary>What the level registers: layers, sorting, the ball's art, skeletons and template, the control buttons.</summary>
+public static class LevelContent
+{
+    public static void Register()
+    {
+        GameLayers.Register();
+        GameSorting.Define();
+        BallArt.RegisterSprites();
+        ControlArt.RegisterSprites();
+        BallSkeletons.RegisterAll();
+        BallTemplate.Register();
+
+        GameStatics.Register(nameof(OnScreenControl), OnScreenControl.ClearPushes);
+        GameStatics.Register(nameof(BoxMoving), static () => BoxMoving.checkMove = false);
+        GameStatics.Register(nameof(GameplayScene), static () => GameplayScene.LevelTemplate = GameplayScene.DefaultLevelTemplate);
+    }
+}
