@@ -5,8 +5,8 @@ using RlColor = Raylib_cs.Color;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: opens it, owns the game view, textures and font, and runs one frame of a world at a
-/// time (input, the world's frame drawn into the view, the view letterboxed into the window). F11 and Alt+Enter
+/// The desktop window: opens it, owns the textures and font (and the off-screen view when asked for one), and
+/// runs one frame of a world at a time (input, the world's frame drawn letterboxed into the window). F11 and Alt+Enter
 /// toggle borderless full screen; losing focus or being minimised pauses the application. Every GL call
 /// happens on the thread that opened the window.
 /// </summary>
@@ -21,14 +21,15 @@ public sealed class GameWindow : IDisposable
     GameWindow(WindowOptions options)
     {
         fixedDelta = options.FixedDelta;
-        View = new GameView();
+        View = options.OffscreenView ? new GameView() : null;
         Sprites = new SpriteTextures();
         Fonts = new FontLibrary();
         Renderer = new RaylibRenderBackend(View, Sprites, Fonts);
         Input = new RaylibInputDevice();
     }
 
-    public GameView View { get; }
+    /// <summary>The off-screen picture (only with <see cref="WindowOptions.OffscreenView"/>).</summary>
+    public GameView? View { get; }
     public SpriteTextures Sprites { get; }
     public FontLibrary Fonts { get; }
     public RaylibRenderBackend Renderer { get; }
@@ -72,7 +73,30 @@ public sealed class GameWindow : IDisposable
     public bool ShouldClose => RL.WindowShouldClose();
 
     /// <summary>Runs one frame of <paramref name="world"/> and shows it; false once the window was asked to close.</summary>
-    public bool RunFrame(World world)
+    public bool RunFrame(World world) => RunFrame(world, null);
+
+    /// <summary>
+    /// Runs one frame and reads back what it drew in the window's letterboxed box, before it is shown
+    /// (window pixels, top row first, RGBA); null when the frame drew nothing.
+    /// </summary>
+    public (int Width, int Height, byte[] Rgba)? RunFrameAndCapture(World world)
+    {
+        (int, int, byte[])? captured = null;
+        RunFrame(world, () =>
+        {
+            var img = RL.LoadImageFromScreen();
+            try
+            {
+                var box = GameView.Box;
+                RL.ImageCrop(ref img, new Rectangle(box.X, box.Y, box.Width, box.Height));
+                captured = (img.Width, img.Height, ImageBytes.Rgba(img));
+            }
+            finally { RL.UnloadImage(img); }
+        });
+        return captured;
+    }
+
+    bool RunFrame(World world, Action? beforeShow)
     {
         if (RL.WindowShouldClose()) return false;
         HandleToggles();
@@ -102,11 +126,12 @@ public sealed class GameWindow : IDisposable
         // After a pause or a blocked window (dragging, a stall), one normal frame rather than a jump.
         if (resumed) { dt = 1f / 60f; resumed = false; }
         if (fixedDelta is { } fixedStep) dt = fixedStep;
-        world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
-
+        // The world draws during its frame, so the window's frame is open around it: bars first, then the view.
         RL.BeginDrawing();
         RL.ClearBackground(RlColor.Black);
-        View.Present();
+        world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
+        View?.Present();
+        beforeShow?.Invoke();
         RL.EndDrawing();
         return true;
     }
@@ -118,7 +143,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Saves the game view (not the window with its bars) as a PNG.</summary>
-    public bool SaveScreenshot(string path) => View.Save(path);
+    public bool SaveScreenshot(string path)
+    {
+        if (View is not null) return View.Save(path);
+        Log.Error("This window draws straight to the screen; open it with an off-screen view to save pictures");
+        return false;
+    }
 
     public void Dispose()
     {
@@ -128,7 +158,7 @@ public sealed class GameWindow : IDisposable
         if (ReferenceEquals(Engine.Input.Device, Input)) Engine.Input.Device = new ScriptedInputDevice();
         Fonts.Dispose();
         Sprites.Dispose();
-        View.Dispose();
+        View?.Dispose();
         RL.CloseWindow();
     }
 }

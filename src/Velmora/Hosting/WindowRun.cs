@@ -23,7 +23,7 @@ public static class WindowRun
             return NoDisplayExitCode;
         }
         // A screenshot steps time exactly, so the same run saves the same picture.
-        var options = new WindowOptions { FixedDelta = cl.Screenshot is not null ? 1f / 60f : null };
+        var options = new WindowOptions { FixedDelta = cl.Screenshot is not null ? 1f / 60f : null, OffscreenView = cl.Screenshot is not null };
         using var window = GameWindow.Open(options, out var error);
         if (window is null)
         {
