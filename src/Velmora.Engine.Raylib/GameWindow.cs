@@ -1,3 +1,4 @@
+using Velmora.Engine.Art;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -22,7 +23,7 @@ public sealed class GameWindow : IDisposable
     {
         fixedDelta = options.FixedDelta;
         View = options.OffscreenView ? new GameView() : null;
-        Sprites = new SpriteTextures();
+        Sprites = new SpriteTextures { CacheFolder = options.ArtCacheFolder };
         Fonts = new FontLibrary();
         Renderer = new RaylibRenderBackend(View, Sprites, Fonts);
         Input = new RaylibInputDevice();
@@ -67,8 +68,11 @@ public sealed class GameWindow : IDisposable
         lastFrame = clock.Seconds;
     }
 
-    /// <summary>Bakes every registered sprite now (start-up), rather than on the first frame.</summary>
-    public void BakeArt() => Sprites.Bake();
+    /// <summary>
+    /// Uploads every registered sprite now (start-up), rather than on the first frame: the pixels from
+    /// <paramref name="prepared"/> (see <see cref="SpriteTextures.StartBake"/>), or baked now without it.
+    /// </summary>
+    public void BakeArt(Task<BakedArt>? prepared = null) => Sprites.Bake(prepared);
 
     public bool ShouldClose => RL.WindowShouldClose();
 

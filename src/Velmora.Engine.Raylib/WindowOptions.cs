@@ -19,4 +19,6 @@ public sealed record WindowOptions
     /// tests); otherwise the world is drawn straight into the window.
     /// </summary>
     public bool OffscreenView { get; init; }
+    /// <summary>Folder of the baked atlas cache; null bakes the sprites without one.</summary>
+    public string? ArtCacheFolder { get; init; }
 }
