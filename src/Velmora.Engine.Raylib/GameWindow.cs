@@ -1,3 +1,4 @@
+using Velmora.Engine.Art;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -5,8 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: opens it, owns the game view, textures and font, and runs one frame of a world at a
-/// time (input, the world's frame drawn into the view, the view letterboxed into the window). F11 and Alt+Enter
+/// The desktop window: opens it, owns the textures and font (and the off-screen view when asked for one), and
+/// runs one frame of a world at a time (input, the world's frame drawn letterboxed into the window). F11 and Alt+Enter
 /// toggle borderless full screen; losing focus or being minimised pauses the application. Every GL call
 /// happens on the thread that opened the window.
 /// </summary>
@@ -21,14 +22,15 @@ public sealed class GameWindow : IDisposable
     GameWindow(WindowOptions options)
     {
         fixedDelta = options.FixedDelta;
-        View = new GameView();
-        Sprites = new SpriteTextures();
+        View = options.OffscreenView ? new GameView() : null;
+        Sprites = new SpriteTextures { CacheFolder = options.ArtCacheFolder };
         Fonts = new FontLibrary();
         Renderer = new RaylibRenderBackend(View, Sprites, Fonts);
         Input = new RaylibInputDevice();
     }
 
-    public GameView View { get; }
+    /// <summary>The off-screen picture (only with <see cref="WindowOptions.OffscreenView"/>).</summary>
+    public GameView? View { get; }
     public SpriteTextures Sprites { get; }
     public FontLibrary Fonts { get; }
     public RaylibRenderBackend Renderer { get; }
@@ -68,13 +70,39 @@ public sealed class GameWindow : IDisposable
         lastFrame = clock.Seconds;
     }
 
-    /// <summary>Bakes every registered sprite now (start-up), rather than on the first frame.</summary>
-    public void BakeArt() => Sprites.Bake();
+    /// <summary>
+    /// Uploads every registered sprite now (start-up), rather than on the first frame: the pixels from
+    /// <paramref name="prepared"/> (see <see cref="SpriteTextures.StartBake"/>), or baked now without it.
+    /// </summary>
+    public void BakeArt(Task<BakedArt>? prepared = null) => Sprites.Bake(prepared);
 
     public bool ShouldClose => RL.WindowShouldClose();
 
     /// <summary>Runs one frame of <paramref name="world"/> and shows it; false once the window was asked to close.</summary>
-    public bool RunFrame(World world)
+    public bool RunFrame(World world) => RunFrame(world, null);
+
+    /// <summary>
+    /// Runs one frame and reads back what it drew in the window's letterboxed box, before it is shown
+    /// (window pixels, top row first, RGBA); null when the frame drew nothing.
+    /// </summary>
+    public (int Width, int Height, byte[] Rgba)? RunFrameAndCapture(World world)
+    {
+        (int, int, byte[])? captured = null;
+        RunFrame(world, () =>
+        {
+            var img = RL.LoadImageFromScreen();
+            try
+            {
+                var box = GameView.Box;
+                RL.ImageCrop(ref img, new Rectangle(box.X, box.Y, box.Width, box.Height));
+                captured = (img.Width, img.Height, ImageBytes.Rgba(img));
+            }
+            finally { RL.UnloadImage(img); }
+        });
+        return captured;
+    }
+
+    bool RunFrame(World world, Action? beforeShow)
     {
         if (RL.WindowShouldClose()) return false;
         HandleToggles();
@@ -109,11 +137,12 @@ public sealed class GameWindow : IDisposable
             if (cursor.Visible) RL.ShowCursor();
             else RL.HideCursor();
         }
-        world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
-
+        // The world draws during its frame, so the window's frame is open around it: bars first, then the view.
         RL.BeginDrawing();
         RL.ClearBackground(RlColor.Black);
-        View.Present();
+        world.RunFrame(Math.Clamp(dt, 0f, Time.MaximumDeltaTime));
+        View?.Present();
+        beforeShow?.Invoke();
         RL.EndDrawing();
         return true;
     }
@@ -125,7 +154,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Saves the game view (not the window with its bars) as a PNG.</summary>
-    public bool SaveScreenshot(string path) => View.Save(path);
+    public bool SaveScreenshot(string path)
+    {
+        if (View is not null) return View.Save(path);
+        Log.Error("This window draws straight to the screen; open it with an off-screen view to save pictures");
+        return false;
+    }
 
     public void Dispose()
     {
@@ -135,7 +169,7 @@ public sealed class GameWindow : IDisposable
         if (ReferenceEquals(Engine.Input.Device, Input)) Engine.Input.Device = new ScriptedInputDevice();
         Fonts.Dispose();
         Sprites.Dispose();
-        View.Dispose();
+        View?.Dispose();
         RL.CloseWindow();
     }
 }

@@ -7,7 +7,8 @@ using RlColor = Raylib_cs.Color;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// Draws a sorted draw list into the game view: sprites as textured quads from the atlas, shapes, polygons and
+/// Draws a sorted draw list into the game view (the window's letterboxed box, or the off-screen picture when
+/// there is one for screenshots): sprites as textured quads from the atlas, shapes, polygons and
 /// lines as triangles with soft edges, text with the game's font, particles as sprites. World items go through
 /// the camera; screen items are already in view pixels. Window thread only.
 /// </summary>
@@ -15,7 +16,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 {
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
-    readonly GameView view;
+    readonly GameView? view;
     readonly SpriteTextures sprites;
     readonly FontLibrary fonts;
     readonly MeshBuilder mesh = new();
@@ -24,7 +25,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     Vector2[] ringA = new Vector2[256], ringB = new Vector2[256], points = new Vector2[256];
     ViewTransform vt = ViewTransform.Default;
 
-    public RaylibRenderBackend(GameView view, SpriteTextures sprites, FontLibrary fonts)
+    /// <summary><paramref name="view"/> null draws straight into the window.</summary>
+    public RaylibRenderBackend(GameView? view, SpriteTextures sprites, FontLibrary fonts)
     {
         this.view = view;
         this.sprites = sprites;
@@ -39,11 +41,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
         sprites.EnsureCurrent();
         fonts.ApplyPending();
         vt = ViewTransform.From(camera);
-        RL.BeginTextureMode(view.Target);
+        var background = ToRl(camera?.Background ?? Palette.SkyHorizon);
+        if (view is not null)
+        {
+            RL.BeginTextureMode(view.Target);
+            RL.ClearBackground(background);
+        }
+        else if (!LetterboxViewport.Begin(background))
+        {
+            LastItemCount = 0;
+            return;
+        }
         BeginOpaqueBlend();
         // Shapes are built in whichever winding their points come in; none may be culled.
         Rlgl.DisableBackfaceCulling();
-        RL.ClearBackground(ToRl(camera?.Background ?? Palette.SkyHorizon));
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -57,7 +68,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RL.EndBlendMode();
-        RL.EndTextureMode();
+        if (view is not null) RL.EndTextureMode();
+        else LetterboxViewport.End();
     }
 
     /// <summary>

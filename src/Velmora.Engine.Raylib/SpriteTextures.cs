@@ -6,9 +6,10 @@ using RL = Raylib_cs.Raylib;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// Every registered sprite baked into GPU textures: the drawing routines run once (in parallel, CPU only), the
-/// results are packed into atlas pages, and the pages are uploaded on the window's thread. Tiled sprites get a
-/// texture each so they can wrap. A PNG at content/sprites/NAME.png replaces the drawn sprite NAME.
+/// Every registered sprite as GPU textures. The pixels are baked off the window's thread (<see cref="ArtBake"/>:
+/// drawn in parallel and packed into atlas pages, or read from the atlas cache); only the upload happens here,
+/// on the window's thread. Tiled sprites get a texture each so they can wrap. A PNG at content/sprites/NAME.png
+/// replaces the drawn sprite NAME.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -20,12 +21,24 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>The registry version last baked; -1 before the first bake.</summary>
     public int BakedVersion { get; private set; } = -1;
 
-    /// <summary>Seconds the last bake took (drawing, packing and upload).</summary>
+    /// <summary>Seconds the last bake took on the window's thread (waiting for the pixels, and the upload).</summary>
     public double LastBakeSeconds { get; private set; }
+
+    /// <summary>Whether the last bake's pixels came from the atlas cache.</summary>
+    public bool LastBakeFromCache { get; private set; }
+
+    /// <summary>Folder of the atlas cache; null bakes without one.</summary>
+    public string? CacheFolder { get; set; }
 
     public int Count => images.Count;
 
     public IReadOnlyCollection<string> Names => images.Keys;
+
+    /// <summary>
+    /// Starts baking the sprites registered now on a worker (it needs no window, so it can run while one opens);
+    /// hand the task to <see cref="Bake"/>.
+    /// </summary>
+    public static Task<BakedArt> StartBake(string? cacheFolder) => ArtBake.Start(cacheFolder, FindReplacement);
 
     /// <summary>Bakes again when sprites were registered since the last bake.</summary>
     public void EnsureCurrent()
@@ -33,50 +46,52 @@ public sealed class SpriteTextures : IDisposable
         if (BakedVersion != Sprites.Version) Bake();
     }
 
-    public void Bake()
+    /// <summary>
+    /// Uploads the sprites: from <paramref name="prepared"/> (waiting for it when it is still running) unless
+    /// sprites were registered since it started, else baked now.
+    /// </summary>
+    public void Bake(Task<BakedArt>? prepared = null)
     {
         var watch = Stopwatch.StartNew();
-        int version = Sprites.Version;
-        var defs = Sprites.All;
-        var canvases = new PixelCanvas?[defs.Count];
-        for (int i = 0; i < defs.Count; i++) canvases[i] = LoadReplacement(defs[i]);
-        Parallel.For(0, defs.Count, i => canvases[i] ??= Sprites.Render(defs[i]));
-
-        Release();
-        var packed = new List<(string, PixelCanvas)>();
-        for (int i = 0; i < defs.Count; i++)
+        var art = prepared?.GetAwaiter().GetResult();
+        if (art is null || art.Version != Sprites.Version)
         {
-            var def = defs[i];
-            var canvas = canvases[i]!;
-            if (!def.Tiled)
-            {
-                packed.Add((def.Name, canvas));
-                continue;
-            }
-            var tex = ImageBytes.UploadWithMipmaps(canvas.Width, canvas.Height, canvas.ToRgba32());
+            int version = Sprites.Version;
+            art = ArtBake.Run(Sprites.All, version, CacheFolder, FindReplacement);
+        }
+        Upload(art);
+        BakedVersion = art.Version;
+        LastBakeFromCache = art.FromCache;
+        LastBakeSeconds = watch.Elapsed.TotalSeconds;
+    }
+
+    void Upload(BakedArt art)
+    {
+        Release();
+        var byName = new Dictionary<string, SpriteDefinition>(art.Definitions.Count, StringComparer.Ordinal);
+        foreach (var d in art.Definitions) byName[d.Name] = d;
+        foreach (var (name, image) in art.Tiled)
+        {
+            var tex = ImageBytes.UploadWithMipmaps(image.Width, image.Height, image.Pixels);
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
             RL.SetTextureWrap(tex, TextureWrap.Repeat);
             textures.Add(tex);
-            images[def.Name] = new SpriteImage(tex, new Rectangle(0, 0, canvas.Width, canvas.Height), def);
+            images[name] = new SpriteImage(tex, new Rectangle(0, 0, image.Width, image.Height), byName[name]);
         }
-
-        var atlas = AtlasBuilder.Build(packed);
         var pages = new List<Texture2D>();
-        foreach (var page in atlas.Pages)
+        foreach (var page in art.Atlas.Pages)
         {
-            var tex = ImageBytes.Upload(page.Width, page.Height, page.ToRgba32());
+            var tex = ImageBytes.Upload(page.Width, page.Height, page.Pixels);
             RL.SetTextureFilter(tex, TextureFilter.Bilinear);
             RL.SetTextureWrap(tex, TextureWrap.Clamp);
             textures.Add(tex);
             pages.Add(tex);
         }
-        var byName = defs.ToDictionary(d => d.Name, StringComparer.Ordinal);
-        foreach (var (name, r) in atlas.Regions)
-            images[name] = new SpriteImage(pages[r.Page], new Rectangle(r.X, r.Y, r.Width, r.Height), byName[name]);
-
-        BakedVersion = version;
-        LastBakeSeconds = watch.Elapsed.TotalSeconds;
-        Log.Info($"Baked {images.Count} sprites into {atlas.Pages.Count} atlas page(s) and {textures.Count - pages.Count} tiled texture(s) in {LastBakeSeconds * 1000:0} ms");
+        foreach (var (name, r) in art.Atlas.Regions)
+            if (byName.TryGetValue(name, out var def))
+                images[name] = new SpriteImage(pages[r.Page], new Rectangle(r.X, r.Y, r.Width, r.Height), def);
+        Log.Info($"Uploaded {images.Count} sprites in {art.Atlas.Pages.Count} atlas page(s) and {art.Tiled.Count} tiled texture(s)" +
+                 (art.FromCache ? " from the atlas cache" : ""));
     }
 
     /// <summary>
@@ -123,14 +138,29 @@ public sealed class SpriteTextures : IDisposable
 
     internal static PixelCanvas? LoadReplacement(SpriteDefinition def)
     {
-        // Names come from code, but a file path is only ever built from a plain one.
-        if (def.Name.IndexOfAny(['/', '\\', ':']) >= 0 || def.Name.Contains("..", StringComparison.Ordinal)) return null;
-        var path = ContentFolder.File("sprites", def.Name + ".png");
+        var path = ReplacementPath(def);
         if (path is null) return null;
         var png = ImageBytes.LoadPng(path);
         if (png is not { } p) return null;
         Log.Info($"Sprite '{def.Name}' replaced by {path}");
         return PixelCanvas.FromRgba32(p.Width, p.Height, p.Rgba);
+    }
+
+    static string? ReplacementPath(SpriteDefinition def)
+    {
+        // Names come from code, but a file path is only ever built from a plain one.
+        if (def.Name.IndexOfAny(['/', '\\', ':']) >= 0 || def.Name.Contains("..", StringComparison.Ordinal)) return null;
+        return ContentFolder.File("sprites", def.Name + ".png");
+    }
+
+    /// <summary>The replacement picture of a sprite, stamped by its path, size and time so a changed file is baked again.</summary>
+    static SpriteReplacement? FindReplacement(SpriteDefinition def)
+    {
+        var path = ReplacementPath(def);
+        if (path is null) return null;
+        var info = new FileInfo(path);
+        return new SpriteReplacement($"{path}|{info.Length}|{info.LastWriteTimeUtc.Ticks}",
+            () => LoadReplacement(def) is { } canvas ? RgbaImage.From(canvas) : null);
     }
 
     void Release()

@@ -14,4 +14,11 @@ public sealed record WindowOptions
     public bool Hidden { get; init; }
     /// <summary>Every frame advances the world by exactly this many seconds (screenshots, tests); null uses the clock.</summary>
     public float? FixedDelta { get; init; }
+    /// <summary>
+    /// Draw into an off-screen 1920x1080 picture shown letterboxed, so it can be saved (screenshots, picture
+    /// tests); otherwise the world is drawn straight into the window.
+    /// </summary>
+    public bool OffscreenView { get; init; }
+    /// <summary>Folder of the baked atlas cache; null bakes the sprites without one.</summary>
+    public string? ArtCacheFolder { get; init; }
 }

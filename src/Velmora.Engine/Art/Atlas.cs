@@ -3,13 +3,13 @@ namespace Velmora.Engine.Art;
 /// <summary>Sprites packed into one or more square-ish pages, ready to upload as textures.</summary>
 public sealed class Atlas
 {
-    internal Atlas(List<PixelCanvas> pages, Dictionary<string, AtlasRegion> regions)
+    public Atlas(IReadOnlyList<RgbaImage> pages, IReadOnlyDictionary<string, AtlasRegion> regions)
     {
         Pages = pages;
         Regions = regions;
     }
 
-    public IReadOnlyList<PixelCanvas> Pages { get; }
+    public IReadOnlyList<RgbaImage> Pages { get; }
 
     public IReadOnlyDictionary<string, AtlasRegion> Regions { get; }
 }

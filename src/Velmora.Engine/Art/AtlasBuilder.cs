@@ -8,13 +8,13 @@ public static class AtlasBuilder
 {
     public const int Margin = 2;
 
-    public static Atlas Build(IReadOnlyList<(string Name, PixelCanvas Image)> images, int maxPageSize = 4096)
+    public static Atlas Build(IReadOnlyList<(string Name, RgbaImage Image)> images, int maxPageSize = 4096)
     {
         var order = Enumerable.Range(0, images.Count)
             .OrderByDescending(i => images[i].Image.Height).ThenByDescending(i => images[i].Image.Width).ThenBy(i => i)
             .ToList();
         var regions = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
-        var pages = new List<PixelCanvas>();
+        var pages = new List<RgbaImage>();
         var placed = new List<(int image, int page, int x, int y)>();
 
         int page = 0, x = 0, y = 0, rowHeight = 0, pageWidth = PickWidth(images, maxPageSize), pageBottom = 0;
@@ -41,7 +41,7 @@ public static class AtlasBuilder
         }
         pageHeights.Add(pageBottom);
 
-        for (int p = 0; p <= page; p++) pages.Add(new PixelCanvas(pageWidth, Math.Max(1, pageHeights[p])));
+        for (int p = 0; p <= page; p++) pages.Add(new RgbaImage(pageWidth, Math.Max(1, pageHeights[p])));
         foreach (var (i, p, px, py) in placed)
         {
             var img = images[i].Image;
@@ -53,7 +53,7 @@ public static class AtlasBuilder
     }
 
     /// <summary>A page width that keeps the pages near square without wasting much.</summary>
-    static int PickWidth(IReadOnlyList<(string Name, PixelCanvas Image)> images, int maxPageSize)
+    static int PickWidth(IReadOnlyList<(string Name, RgbaImage Image)> images, int maxPageSize)
     {
         long area = 0;
         int widest = 1;
@@ -67,22 +67,27 @@ public static class AtlasBuilder
         return Math.Clamp(Math.Max(side, widest), 1, maxPageSize);
     }
 
-    static void Extrude(PixelCanvas page, PixelCanvas img, int x, int y)
+    /// <summary>Copies the picture in at (x, y) and repeats its edge pixels into the margin around it.</summary>
+    static void Extrude(RgbaImage page, RgbaImage img, int x, int y)
     {
-        page.Blit(img, x, y);
+        int w = img.Width;
+        for (int sy = 0; sy < img.Height; sy++)
+        {
+            var row = page.Row(y + sy);
+            img.Row(sy).CopyTo(row[(x * 4)..]);
+            var first = row.Slice(x * 4, 4);
+            var last = row.Slice((x + w - 1) * 4, 4);
+            for (int m = 1; m <= Margin; m++)
+            {
+                first.CopyTo(row[((x - m) * 4)..]);
+                last.CopyTo(row[((x + w - 1 + m) * 4)..]);
+            }
+        }
+        int span = (w + 2 * Margin) * 4, from = (x - Margin) * 4;
         for (int m = 1; m <= Margin; m++)
         {
-            for (int sx = 0; sx < img.Width; sx++)
-            {
-                page.SetPixel(x + sx, y - m, img.GetPixel(sx, 0));
-                page.SetPixel(x + sx, y + img.Height - 1 + m, img.GetPixel(sx, img.Height - 1));
-            }
-            for (int sy = -Margin; sy < img.Height + Margin; sy++)
-            {
-                int cy = Math.Clamp(sy, 0, img.Height - 1);
-                page.SetPixel(x - m, y + sy, img.GetPixel(0, cy));
-                page.SetPixel(x + img.Width - 1 + m, y + sy, img.GetPixel(img.Width - 1, cy));
-            }
+            page.Row(y).Slice(from, span).CopyTo(page.Row(y - m)[from..]);
+            page.Row(y + img.Height - 1).Slice(from, span).CopyTo(page.Row(y + img.Height - 1 + m)[from..]);
         }
     }
 }

@@ -23,7 +23,14 @@ public static class WindowRun
             return NoDisplayExitCode;
         }
         // A screenshot steps time exactly, so the same run saves the same picture.
-        var options = new WindowOptions { FixedDelta = cl.Screenshot is not null ? 1f / 60f : null };
+        var options = new WindowOptions
+        {
+            FixedDelta = cl.Screenshot is not null ? 1f / 60f : null,
+            OffscreenView = cl.Screenshot is not null,
+            ArtCacheFolder = DataFolders.Resolve(cl.DataDir).Cache,
+        };
+        // The sprites' pixels are baked on a worker while the window opens; only their upload waits for it.
+        var art = SpriteTextures.StartBake(options.ArtCacheFolder);
         using var window = GameWindow.Open(options, out var error);
         if (window is null)
         {
@@ -39,7 +46,7 @@ public static class WindowRun
         AudioListener.Backend = audio ?? (IAudioBackend)new SilentAudioBackend();
         try
         {
-            window.BakeArt();
+            window.BakeArt(art);
             if (cl.SpriteSheet is not null)
             {
                 bool saved = SpriteSheet.Save(cl.SpriteSheet, window.Sprites, window.Fonts);

@@ -3,11 +3,11 @@ namespace Velmora.Engine.Tests.Art;
 
 public sealed class AtlasTests
 {
-    static PixelCanvas Solid(int w, int h, Color c)
+    static RgbaImage Solid(int w, int h, Color c)
     {
         var canvas = new PixelCanvas(w, h);
         canvas.Clear(c);
-        return canvas;
+        return RgbaImage.From(canvas);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class WindowRenderTests
     {
         Assert.True(DisplayCheck.Problem() is null, "window tests need a display (run under xvfb-run)");
         byte[] actual;
-        using (var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false }, out var error))
+        using (var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false, OffscreenView = true }, out var error))
         {
             Assert.True(window is not null, error);
             using var host = new HeadlessHost();
@@ -26,11 +26,11 @@ public sealed class WindowRenderTests
             for (int i = 0; i < 3; i++) Assert.True(window.RunFrame(host.World));
             // A character outside the glyphs loaded up front is added once the game shows it.
             Assert.True(window.Fonts.HasGlyph('ế'));
-            actual = window.View.CaptureRgba();
+            actual = window.View!.CaptureRgba();
 
             if (Environment.GetEnvironmentVariable("VELMORA_UPDATE_REFERENCE") == "1")
             {
-                Assert.True(window.View.Save(SourceReferencePath()));
+                Assert.True(window.View!.Save(SourceReferencePath()));
                 return;
             }
         }
@@ -46,6 +46,56 @@ public sealed class WindowRenderTests
             ImageBytes.SavePng(path, GameView.Width, GameView.Height, actual);
             Assert.Fail($"{share:P2} of the picture differs from the reference (allowed {AllowedShare:P2}); this run's picture: {path}");
         }
+    }
+
+    [DisplayFact]
+    public void Drawn_straight_into_the_window_the_known_scene_looks_like_its_reference_picture()
+    {
+        (int Width, int Height, byte[] Rgba)? shot;
+        using (var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false }, out var error))
+        {
+            Assert.True(window is not null, error);
+            Assert.Null(window.View);
+            using var host = new HeadlessHost();
+            EngineSprites.RegisterAll();
+            window.Attach(host.World);
+            window.BakeArt();
+            KnownScene.Build(host.World);
+            for (int i = 0; i < 2; i++) Assert.True(window.RunFrame(host.World));
+            shot = window.RunFrameAndCapture(host.World);
+        }
+        Assert.True(shot is not null, "the frame drew nothing");
+        var expected = ImageBytes.LoadPng(Path.Combine(AppContext.BaseDirectory, "Desktop", "Reference", ReferenceName))!.Value;
+        // The window is smaller than the reference: compare both on one coarse grid of block averages.
+        double share = DifferingShare(Blocks(shot.Value.Rgba, shot.Value.Width, shot.Value.Height), Blocks(expected.Rgba, expected.Width, expected.Height));
+        Assert.True(share <= AllowedShare * 4, $"{share:P2} of the window's picture differs from the reference");
+    }
+
+    const int GridW = 160, GridH = 90;
+
+    /// <summary>Average colour of each cell of a 160x90 grid over a picture of any size.</summary>
+    static int[] Blocks(byte[] rgba, int width, int height)
+    {
+        var sums = new int[GridW * GridH * 4];
+        var counts = new int[GridW * GridH];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int cell = y * GridH / height * GridW + x * GridW / width;
+                counts[cell]++;
+                for (int ch = 0; ch < 4; ch++) sums[cell * 4 + ch] += rgba[(y * width + x) * 4 + ch];
+            }
+        for (int i = 0; i < sums.Length; i++) sums[i] /= Math.Max(1, counts[i / 4]);
+        return sums;
+    }
+
+    static double DifferingShare(int[] a, int[] b)
+    {
+        int differing = 0;
+        for (int cell = 0; cell < GridW * GridH; cell++)
+            for (int ch = 0; ch < 4; ch++)
+                if (Math.Abs(a[cell * 4 + ch] - b[cell * 4 + ch]) > ChannelTolerance) { differing++; break; }
+        return differing / (double)(GridW * GridH);
     }
 
     /// <summary>Share of blocks (averaged over 4x4 pixels, so a pixel of edge shift does not count) that differ visibly.</summary>

@@ -1,0 +1,167 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Velmora.Engine.Art;
+
+/// <summary>
+/// The baked atlas kept on disk between runs, so a second start skips drawing the sprites. The file carries the
+/// key of the sprite definitions it was baked from and a checksum of its contents: another key is a stale
+/// file (baked again), a file that does not check out is damaged (logged, baked again and replaced).
+/// </summary>
+public static class AtlasCache
+{
+    public const string FileName = "atlas.bin";
+    static readonly byte[] Magic = "VELMORA-ATLAS\u0001"u8.ToArray();
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The cached bake for <paramref name="key"/>; null when there is none, it is stale or it is damaged.</summary>
+    public static BakedArt? TryLoad(string path, byte[] key, IReadOnlyList<SpriteDefinition> definitions)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the atlas cache '{path}': {e.Message}; the sprites are drawn again");
+            return null;
+        }
+        int head = Magic.Length + SpriteKey.Length;
+        if (bytes.Length < head + SHA256.HashSizeInBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+            return Damaged(path, "not an atlas cache");
+        if (!bytes.AsSpan(Magic.Length, SpriteKey.Length).SequenceEqual(key)) return null;
+        var body = bytes.AsSpan(0, bytes.Length - SHA256.HashSizeInBytes);
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) return Damaged(path, "its checksum does not match");
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes, head, body.Length - head), Encoding.UTF8);
+            return Read(reader, definitions);
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or InvalidDataException or KeyNotFoundException)
+        {
+            return Damaged(path, e.Message);
+        }
+    }
+
+    static BakedArt? Damaged(string path, string why)
+    {
+        Log.Warning($"The atlas cache '{path}' is damaged ({why}); the sprites are drawn again");
+        return null;
+    }
+
+    /// <summary>Writes the bake under <paramref name="key"/> (through a temporary file, so a crash leaves no half file); a failure is logged.</summary>
+    public static void Save(string path, byte[] key, BakedArt art)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
+            {
+                var stream = new HashingStream(file, hash);
+                using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(key);
+                    Write(writer, art);
+                }
+                file.Write(hash.GetHashAndReset());
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write the atlas cache '{path}': {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot remove '{temp}': {cleanup.Message}"); }
+        }
+    }
+
+    static void Write(BinaryWriter w, BakedArt art)
+    {
+        w.Write(art.Atlas.Pages.Count);
+        foreach (var page in art.Atlas.Pages) WriteImage(w, page);
+        w.Write(art.Atlas.Regions.Count);
+        foreach (var (name, r) in art.Atlas.Regions)
+        {
+            w.Write(name);
+            w.Write(r.Page); w.Write(r.X); w.Write(r.Y); w.Write(r.Width); w.Write(r.Height);
+        }
+        w.Write(art.Tiled.Count);
+        foreach (var (name, image) in art.Tiled)
+        {
+            w.Write(name);
+            WriteImage(w, image);
+        }
+    }
+
+    static BakedArt Read(BinaryReader r, IReadOnlyList<SpriteDefinition> definitions)
+    {
+        var pages = new RgbaImage[Count(r)];
+        for (int i = 0; i < pages.Length; i++) pages[i] = ReadImage(r);
+        int regionCount = Count(r);
+        var regions = new Dictionary<string, AtlasRegion>(regionCount, StringComparer.Ordinal);
+        for (int i = 0; i < regionCount; i++)
+        {
+            string name = r.ReadString();
+            var region = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+            if ((uint)region.Page >= (uint)pages.Length || region.X < 0 || region.Y < 0
+                || region.X + region.Width > pages[region.Page].Width || region.Y + region.Height > pages[region.Page].Height)
+                throw new InvalidDataException($"sprite '{name}' lies outside its page");
+            regions[name] = region;
+        }
+        int tiledCount = Count(r);
+        var tiled = new Dictionary<string, RgbaImage>(tiledCount, StringComparer.Ordinal);
+        for (int i = 0; i < tiledCount; i++) tiled[r.ReadString()] = ReadImage(r);
+        return new BakedArt(definitions, new Atlas(pages, regions), tiled) { FromCache = true };
+    }
+
+    static void WriteImage(BinaryWriter w, RgbaImage image)
+    {
+        w.Write(image.Width);
+        w.Write(image.Height);
+        w.Write(image.Pixels);
+    }
+
+    static RgbaImage ReadImage(BinaryReader r)
+    {
+        int width = r.ReadInt32(), height = r.ReadInt32();
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException($"an image of {width}x{height}");
+        var pixels = r.ReadBytes(width * height * 4);
+        if (pixels.Length != width * height * 4) throw new EndOfStreamException("an image is cut short");
+        return new RgbaImage(width, height, pixels);
+    }
+
+    static int Count(BinaryReader r)
+    {
+        int n = r.ReadInt32();
+        if (n < 0 || n > 100_000) throw new InvalidDataException($"a count of {n}");
+        return n;
+    }
+
+    /// <summary>Passes writes through to a file and into the checksum.</summary>
+    sealed class HashingStream(Stream inner, IncrementalHash hash) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            hash.AppendData(buffer);
+            inner.Write(buffer);
+        }
+    }
+}
