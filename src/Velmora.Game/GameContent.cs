@@ -18,6 +18,8 @@ public static class GameContent
         ControlArt.RegisterSprites();
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
+        ToastSprites.Register();
+        DialogTemplate.Register();
         SoundLibrary.StartLoading();
     }
 }

@@ -14,7 +14,7 @@ public static class HeadlessRun
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
         host.Step(frames);
-        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName}");
+        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{ServiceSummary()} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName}");
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
@@ -22,5 +22,12 @@ public static class HeadlessRun
         }
         Console.WriteLine(summary);
         return Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>
+    static string ServiceSummary()
+    {
+        if (EngineObject.FindObjectOfType<API>() is not { } api) return "";
+        return $" remote={api.RemoteSource} ads={(api.Ads is null ? "none" : "started")}";
     }
 }
