@@ -23,6 +23,9 @@ public sealed class FakeAdNetwork : IAdNetwork
     public FakeAdUnit Last(AdKind kind) => Units.Last(u => u.Kind == kind);
 
     public int Loads(AdKind kind) => Units.Where(u => u.Kind == kind).Sum(u => u.LoadCount);
+
+    /// <summary>The frame of every load, in order.</summary>
+    public readonly List<int> LoadFrames = [];
 }
 
 public sealed class FakeAdUnit(FakeAdNetwork network, AdKind kind, Action<AdEvent, string?> report) : IAdUnit
@@ -35,6 +38,7 @@ public sealed class FakeAdUnit(FakeAdNetwork network, AdKind kind, Action<AdEven
     public void Load(AdRequest request)
     {
         LoadCount++;
+        network.LoadFrames.Add(Velmora.Engine.Time.FrameCount);
         var answer = network.OnLoad(kind);
         if (answer is { } e) Raise(e);
     }
