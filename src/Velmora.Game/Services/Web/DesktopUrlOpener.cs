@@ -7,7 +7,8 @@ namespace Velmora.Game.Services;
 /// Opens allowed links in the desktop's browser. The link goes to the opener as one argument, never through a
 /// shell, so nothing in it is read as a command.
 /// </summary>
-public sealed class DesktopUrlOpener(LinkSettings settings) : IUrlOpener
+/// <param name="program">The desktop's link opener; the system's own unless a test names another.</param>
+public sealed class DesktopUrlOpener(LinkSettings settings, string? program = null) : IUrlOpener
 {
     public bool Open(string? url)
     {
@@ -16,7 +17,7 @@ public sealed class DesktopUrlOpener(LinkSettings settings) : IUrlOpener
             Log.Warning($"Link refused ({reason}): {Printable(url)}");
             return false;
         }
-        var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
+        var start = new ProcessStartInfo(program ?? OpenerProgram()) { UseShellExecute = false };
         start.ArgumentList.Add(url!);
         try
         {
