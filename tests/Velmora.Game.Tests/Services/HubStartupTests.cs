@@ -78,7 +78,7 @@ public sealed class HubStartupTests : IDisposable
         Assert.Equal("<b>New</b> levels", dialog.messageText!.Text);
         Assert.False(dialog.messageText.RichText); // outside text is shown as it is
         dialog.OnPressOkButton();
-        f.Host.Step();
+        f.Host.Step(2);
         Assert.False(EngineObject.IsAlive(dialog));
         Assert.Equal(["https://store.velmora.example/store/apps/details?id=com.velmora.game"], f.Urls.Opened);
     }

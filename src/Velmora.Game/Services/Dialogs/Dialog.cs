@@ -77,17 +77,24 @@ public class Dialog : SingletonResource<Dialog>
 
     public string GetPackage(string link) => API.IsIOS() ? link : link.Replace(StoreLinkPrefix, "", StringComparison.Ordinal);
 
-    public void OnPressOkButton()
+    public void OnPressOkButton() => CloseThen(okAction);
+
+    public void OnPressCancelButton() => CloseThen(cancelAction);
+
+    /// <summary>The action runs once the dialog is gone, so it may open a new one from the template.</summary>
+    void CloseThen(Action? action)
     {
-        Destroy(SceneObject);
-        okAction?.Invoke();
+        var dialog = SceneObject;
+        Destroy(dialog);
+        if (action is not null) WhenGone(dialog, action);
     }
 
-    public void OnPressCancelButton()
-    {
-        Destroy(SceneObject);
-        cancelAction?.Invoke();
-    }
+    static void WhenGone(SceneObject dialog, Action action) =>
+        World.Current.Dispatcher.Enqueue(() =>
+        {
+            if (IsAlive(dialog)) WhenGone(dialog, action);
+            else action();
+        });
 
     public void OnPressCloseButton() => OnPressCancelButton();
 }
