@@ -18,5 +18,7 @@ public static class GameContent
         CoreContent.Register(); // sounds synthesise on a worker thread while the rest registers
         LevelContent.Register();
         ScreensContent.Register();
+        ToastSprites.Register();
+        DialogTemplate.Register();
     }
 }

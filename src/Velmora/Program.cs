@@ -1,15 +1,19 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Services;
 using Velmora.Hosting;
 
+ServiceOptions.Register();
 var cl = CommandLine.Parse(args, out var error);
-if (error is not null)
+var services = error is null ? ServiceOptions.Apply(new ServiceSettings(), cl, out error) : null;
+if (error is not null || services is null)
 {
     Console.Error.WriteLine($"velmora: {error}");
     return 64;
 }
+if (ServiceOptions.CheckUrl(cl, services, Console.Out) is { } checkedUrl) return checkedUrl;
 
-using var boot = new Bootstrap(cl.DataDir, cl.Headless ? LogLevel.Warning : LogLevel.Info);
+using var boot = new Bootstrap(cl.DataDir, cl.Headless ? LogLevel.Warning : LogLevel.Info, services);
 if (cl.Scene == UiGallery.SceneName) UiGallery.Register(); // a review page, outside the game's own scenes
 if (cl.Headless) return HeadlessRun.Run(cl);
 return WindowRun.Run(cl);

@@ -13,8 +13,12 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        // Until the start-up flow stands, the boot scene goes straight to play.
-        Scenes.Register(Boot, 0, static _ => Scenes.Load(Gameplay));
+        // Until the start-up flow stands, the boot scene starts the services and goes straight to play.
+        Scenes.Register(Boot, 0, static _ =>
+        {
+            ServiceObjects.Create();
+            Scenes.Load(Gameplay);
+        });
         Scenes.Register(Splash, 1, static _ => { });
         Scenes.Register(Gameplay, 2, GameplayScene.Build);
         Scenes.Register(MainMenu, 3, MainMenuScene.Build);

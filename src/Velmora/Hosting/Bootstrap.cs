@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Services;
 
 namespace Velmora.Hosting;
 
@@ -11,7 +12,7 @@ public sealed class Bootstrap : IDisposable
 
     public DataFolders Folders { get; }
 
-    public Bootstrap(string? dataDir, LogLevel consoleLevel)
+    public Bootstrap(string? dataDir, LogLevel consoleLevel, ServiceSettings? services = null)
     {
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
@@ -22,25 +23,28 @@ public sealed class Bootstrap : IDisposable
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
-        LoadContent();
+        var root = LoadContent();
+        GameServices.UseDesktop(services ?? new ServiceSettings(), root, Folders.Data);
     }
 
     /// <summary>Templates, levels and data assets under content/; bound lazily, so this only lists them.</summary>
-    static void LoadContent()
+    static string? LoadContent()
     {
         var root = ContentRoot.Locate();
         if (root is null)
         {
             Log.Error("No content folder next to the program or above it; templates and levels are unavailable");
-            return;
+            return null;
         }
         Templates.LoadContent(root);
         DataAssets.LoadContent(root);
+        return root;
     }
 
     public void Dispose()
     {
         Prefs.Use(new MemoryPrefsStore());
+        GameServices.Reset();
         if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
         Log.RemoveSink(console);
     }

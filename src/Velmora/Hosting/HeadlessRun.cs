@@ -19,7 +19,7 @@ public static class HeadlessRun
             host.Step();
             screens.AfterFrame();
         }
-        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName} {screens.Summary()}");
+        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{ServiceSummary()} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName} {screens.Summary()}");
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
@@ -27,5 +27,12 @@ public static class HeadlessRun
         }
         Console.WriteLine(summary);
         return Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>
+    static string ServiceSummary()
+    {
+        if (EngineObject.FindObjectOfType<API>() is not { } api) return "";
+        return $" remote={api.RemoteSource} ads={(api.Ads is null ? "none" : "started")}";
     }
 }

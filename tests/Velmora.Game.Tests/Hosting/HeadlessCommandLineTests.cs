@@ -34,7 +34,7 @@ public sealed class HeadlessCommandLineTests : IDisposable
     {
         var (code, last) = Run("--headless", "--frames", "12", "--data-dir", dir);
         Assert.Equal(0, code);
-        Assert.StartsWith("frames=12 errors=0 scene=", last);
+        Assert.Matches(@"^frames=12 remote=\w+ ads=\w+ errors=0 scene=", last);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
     }
 

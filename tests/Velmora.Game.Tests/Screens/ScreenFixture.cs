@@ -1,5 +1,6 @@
 using GameTool;
 using Velmora.Engine;
+using Velmora.Game.Services;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -20,7 +21,7 @@ public class ScreenFixture : IDisposable
     {
         Time.TimeScale = 1f;
         UIManager.onShowPage = static _ => { };
-        UIManager.UrlOpener = null;
+        GameServices.Reset();
         game.Dispose();
     }
 

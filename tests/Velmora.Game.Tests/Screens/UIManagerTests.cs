@@ -1,5 +1,6 @@
 using GameTool;
 using Velmora.Engine;
+using Velmora.Game.Services;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -76,10 +77,10 @@ public sealed class UIManagerTests : ScreenFixture
     {
         public readonly List<string> Opened = [];
 
-        public bool TryOpen(string url, out string reason)
+        public bool Open(string? url)
         {
-            Opened.Add(url);
-            reason = accept ? "" : "host not allowed";
+            Opened.Add(url!);
+            if (!accept) Log.Warning($"Link refused (host not allowed): {url}");
             return accept;
         }
     }
@@ -91,7 +92,7 @@ public sealed class UIManagerTests : ScreenFixture
     public void The_store_link_counts_as_rated_only_when_it_opened(string url, bool accept, int rateUs, string? warning)
     {
         var opener = new FakeOpener(accept);
-        UIManager.UrlOpener = opener;
+        GameServices.Urls = opener;
         rig.Manager.url = url;
         rig.Manager.OpenStore();
         Assert.Equal(rateUs, Prefs.GetInt("RateUs", 0));
@@ -102,8 +103,9 @@ public sealed class UIManagerTests : ScreenFixture
     }
 
     [Fact]
-    public void Without_an_opener_the_store_link_is_not_opened_and_nothing_is_stored()
+    public void A_store_link_to_a_host_not_allowed_is_not_opened_and_nothing_is_stored()
     {
+        GameServices.Urls = new DesktopUrlOpener(new LinkSettings());
         rig.Manager.url = "https://store.example/velmora";
         rig.Manager.OpenStore();
         Assert.False(rig.Manager.isRate);

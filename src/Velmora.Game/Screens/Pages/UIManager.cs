@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Services;
 
 namespace GameTool;
 
@@ -23,9 +24,6 @@ public partial class UIManager : SceneSingleton<UIManager>
 
     /// <summary>Called after every page switch with the page's name.</summary>
     public static Action<string> onShowPage = static _ => { };
-
-    /// <summary>How links leave the game; set by the host. Without one, no link is opened.</summary>
-    public static IUrlOpener? UrlOpener { get; set; }
 
     Selectable? wantSelected;
 
@@ -117,16 +115,8 @@ public partial class UIManager : SceneSingleton<UIManager>
             Log.Warning("Unable to open URL, invalid OS");
             return;
         }
-        if (UrlOpener is not { } opener)
-        {
-            Log.Warning($"No way to open links here; '{url}' was not opened");
-            return;
-        }
-        if (!opener.TryOpen(url, out var reason))
-        {
-            Log.Warning($"The store link '{url}' was not opened: {reason}");
-            return;
-        }
+        // The opener logs a refused link itself.
+        if (!GameServices.Urls.Open(url)) return;
         isRate = true;
     }
 

@@ -1,0 +1,8 @@
+namespace Velmora.Game.Services;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

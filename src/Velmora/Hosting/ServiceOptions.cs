@@ -1,0 +1,54 @@
+using Velmora.Game.Services;
+
+namespace Velmora.Hosting;
+
+/// <summary>
+/// The command line's service options: <c>--remote FILE|URL</c>, <c>--remote-nodeps</c>, <c>--offline</c>,
+/// <c>--ads instant|none|fail</c> override the service settings; <c>--check-url URL</c> only answers.
+/// </summary>
+public static class ServiceOptions
+{
+    public static void Register()
+    {
+        CommandLine.AddOption("--remote", takesValue: true);
+        CommandLine.AddOption("--remote-nodeps", takesValue: false);
+        CommandLine.AddOption("--offline", takesValue: false);
+        CommandLine.AddOption("--ads", takesValue: true);
+        CommandLine.AddOption("--check-url", takesValue: true);
+    }
+
+    /// <summary><paramref name="settings"/> with the command line's overrides, or null and an error.</summary>
+    public static ServiceSettings? Apply(ServiceSettings settings, CommandLine cl, out string? error)
+    {
+        error = null;
+        var remote = settings.Remote;
+        if (cl.Extra.TryGetValue("--remote", out var source))
+        {
+            if (!source.Contains("://", StringComparison.Ordinal)) source = Path.GetFullPath(source);
+            else if (!UrlPolicy.CheckFetch(source, out var reason)) { error = $"--remote: {reason}"; return null; }
+            remote = remote with { Source = source };
+        }
+        if (cl.Extra.ContainsKey("--remote-nodeps")) remote = remote with { DependencyFails = true };
+        var ads = settings.Ads;
+        if (cl.Extra.TryGetValue("--ads", out var mode))
+        {
+            AdNetworkMode? chosen = mode switch { "instant" => AdNetworkMode.Instant, "none" => AdNetworkMode.None, "fail" => AdNetworkMode.Fail, _ => null };
+            if (chosen is null) { error = "--ads takes instant, none or fail"; return null; }
+            ads = ads with { Mode = chosen.Value };
+        }
+        return settings with { Remote = remote, Ads = ads, Offline = settings.Offline || cl.Extra.ContainsKey("--offline") };
+    }
+
+    /// <summary>For <c>--check-url</c>: prints "allowed" or "refused: REASON" and gives the exit code; null when not asked.</summary>
+    public static int? CheckUrl(CommandLine cl, ServiceSettings settings, TextWriter output)
+    {
+        if (!cl.Extra.TryGetValue("--check-url", out var url)) return null;
+        if (UrlPolicy.CheckOpen(url, settings.Links.AllowedHosts, out var reason))
+        {
+            output.WriteLine("allowed");
+            return 0;
+        }
+        output.WriteLine($"refused: {reason}");
+        return 1;
+    }
+}
