@@ -2,7 +2,7 @@ using Velmora.Engine.Art;
 
 namespace Velmora.Game;
 
-/// <summary>What the game registers once at start-up: layers, sorting, sprites, skeletons, code templates, sounds.</summary>
+/// <summary>What the game registers once at start-up: layers, sorting, sprites, skeletons, code templates, level checks, sounds.</summary>
 public static class GameContent
 {
     static bool done;
@@ -18,6 +18,7 @@ public static class GameContent
         ControlArt.RegisterSprites();
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
+        LevelGaps.Register();
         SoundLibrary.StartLoading();
     }
 }
