@@ -24,8 +24,7 @@ public class BallLook : Behaviour
 
     PlayerController? controller;
     Body2D? body;
-    bool wasGrounded = true;
-    float fallSpeed, strength, age = Duration;
+    float lastFall, strength, age = Duration;
     bool squashed;
 
     /// <summary>Height lost right now, as a share of the ball (negative while it springs back past round).</summary>
@@ -39,15 +38,15 @@ public class BallLook : Behaviour
 
     protected override void LateUpdate()
     {
-        bool grounded = controller?.isGrounded ?? true;
-        if (!grounded && body is not null) fallSpeed = MathF.Max(fallSpeed, -body.Velocity.Y);
-        if (grounded && !wasGrounded && fallSpeed >= SoftestLanding)
+        // A landing is the frame the ground takes most of a fast fall away; the ground probe alone reports
+        // it a little before the ball touches.
+        float fall = body is null ? 0 : -body.Velocity.Y;
+        if ((controller?.isGrounded ?? true) && lastFall >= SoftestLanding && fall < lastFall * 0.5f)
         {
-            strength = MaxSquash * Math.Clamp((fallSpeed - SoftestLanding) / (HardLanding - SoftestLanding), 0.3f, 1f);
+            strength = MaxSquash * Math.Clamp((lastFall - SoftestLanding) / (HardLanding - SoftestLanding), 0.3f, 1f);
             age = 0;
         }
-        if (grounded) fallSpeed = 0;
-        wasGrounded = grounded;
+        lastFall = fall;
 
         age += Time.DeltaTime;
         float t = age / Duration;
