@@ -11,6 +11,7 @@ public static class LevelContent
         ControlArt.RegisterSprites();
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
+        LevelGaps.Register();
 
         GameStatics.Register(nameof(OnScreenControl), OnScreenControl.ClearPushes);
         GameStatics.Register(nameof(BoxMoving), static () => BoxMoving.checkMove = false);

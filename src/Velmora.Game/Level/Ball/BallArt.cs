@@ -14,6 +14,9 @@ public static class BallArt
     const float R = 72f;
     static readonly Vector2 C = new(Size / 2f, Size / 2f);
 
+    /// <summary>The shade and gloss laid over every look; it stays upright while the ball rolls.</summary>
+    public const string LightOverlay = "ball_light";
+
     public const string FaceIdle = "ball_face_idle", FaceBlink = "ball_face_blink", FaceHurt = "ball_face_hurt", FaceLaugh = "ball_face_laugh";
 
     public static string Body(string skeleton, string skin) => skin == SkeletonData.DefaultSkin ? $"ball_{skeleton}" : $"ball_{skeleton}_{skin}";
@@ -42,9 +45,11 @@ public static class BallArt
         ("skin_18", "#2A1B5C", Galaxy),
     ];
 
-    static readonly (string Skin, string Suit)[] amongSkins =
+    /// <summary>The knit-cap look: the ball's colour and the yarn of its cap.</summary>
+    static readonly (string Skin, string Body, string Yarn)[] amongSkins =
     [
-        (SkeletonData.DefaultSkin, "#F2F2F2"), ("8", "#E8413C"), ("9", "#36C5F0"), ("10", "#7ED957"), ("11", "#FFD23F"),
+        (SkeletonData.DefaultSkin, "#FFB86B", "#3D5AFE"), ("8", "#8FD694", "#E8413C"), ("9", "#FFE07A", "#2EC4B6"),
+        ("10", "#C9A7FF", "#FF5E9C"), ("11", "#7FD1FF", "#F28C28"),
     ];
 
     public static IEnumerable<string> NormalSkinNames => normalSkins.Select(s => s.Skin);
@@ -57,8 +62,9 @@ public static class BallArt
         Sprites.Register(Body("panther", SkeletonData.DefaultSkin), Size, Size, Panther);
         Sprites.Register(Body("robo", SkeletonData.DefaultSkin), Size, Size, Robo);
         Sprites.Register(Body("fish", SkeletonData.DefaultSkin), Size, Size, Fish);
-        foreach (var (skin, suit) in amongSkins)
-            Sprites.Register(Body("among", skin), Size, Size, c => Suit(c, Hex(suit)));
+        foreach (var (skin, body, yarn) in amongSkins)
+            Sprites.Register(Body("among", skin), Size, Size, c => KnitCap(c, Hex(body), Hex(yarn)));
+        Sprites.Register(LightOverlay, Size, Size, Light);
         Sprites.Register(FaceIdle, Size, Size, c => Face(c, FaceKind.Idle));
         Sprites.Register(FaceBlink, Size, Size, c => Face(c, FaceKind.Blink));
         Sprites.Register(FaceHurt, Size, Size, c => Face(c, FaceKind.Hurt));
@@ -73,25 +79,26 @@ public static class BallArt
 
     static Shape Body() => Shape.Circle(C, R);
 
-    /// <summary>The house ball: soft radial shading, a pattern clipped to the ball, one shade, one highlight, outline.</summary>
+    /// <summary>
+    /// The house ball as it rolls: base colour, a pattern clipped to the ball, outline. Nothing here depends on
+    /// where the light is; the light overlay, which never turns, adds the shade and the gloss.
+    /// </summary>
     static void PlainBall(PixelCanvas c, Color baseColor, Action<PixelCanvas>? pattern)
     {
-        c.Fill(Body(), Paint.Radial(C + new Vector2(-R * 0.35f, -R * 0.4f), R * 1.5f, Lighter(baseColor, 0.25f), Darker(baseColor, 0.12f)));
+        c.Fill(Body(), Paint.Radial(C, R * 1.2f, Lighter(baseColor, 0.06f), Darker(baseColor, 0.08f)));
         if (pattern is not null) ClipToBall(c, pattern);
-        Finish(c, baseColor);
+        c.Outline(Body(), R * 2 * Palette.OutlineShare, Darker(baseColor, Palette.OutlineDarken));
     }
 
-    static void Finish(PixelCanvas c, Color baseColor)
+    /// <summary>Light from the upper left of the world: a soft glow there, a shade crescent low on the right, one gloss.</summary>
+    static void Light(PixelCanvas c)
     {
-        // Shade as a crescent low on the right, highlight as a glossy ellipse up on the left.
-        var shade = new PixelCanvas(Size, Size);
-        shade.Fill(Body(), Darker(baseColor, 0.3f).WithAlpha(0.35f));
-        shade.Fill(Shape.Circle(C + new Vector2(-R * 0.18f, -R * 0.2f), R * 0.98f), Color.Clear);
-        shade.KeepInside(Body());
-        c.Composite(shade);
-        c.Fill(Shape.Ellipse(C + new Vector2(-R * 0.42f, -R * 0.5f), new Vector2(R * 0.28f, R * 0.17f)).Transformed(-35, C + new Vector2(-R * 0.42f, -R * 0.5f)),
-            Color.White.WithAlpha(0.55f));
-        c.Outline(Body(), R * 2 * Palette.OutlineShare, Darker(baseColor, Palette.OutlineDarken));
+        var lit = C + new Vector2(-R * 0.35f, -R * 0.4f);
+        var shade = Hex("#1B1440");
+        c.Fill(Body(), Paint.Radial(lit, R * 1.6f, shade.WithAlpha(0f), shade.WithAlpha(0.42f)));
+        c.Fill(Body(), Paint.Radial(lit, R * 0.85f, Color.White.WithAlpha(0.24f), Color.White.WithAlpha(0f)));
+        var gloss = C + new Vector2(-R * 0.42f, -R * 0.5f);
+        c.Fill(Shape.Ellipse(gloss, new Vector2(R * 0.28f, R * 0.17f)).Transformed(-35, gloss), Color.White.WithAlpha(0.55f));
     }
 
     /// <summary>Paints a pattern on its own layer and keeps only what falls on the ball.</summary>
@@ -309,14 +316,29 @@ public static class BallArt
         });
     }
 
-    static void Suit(PixelCanvas c, Color suit)
+    /// <summary>A ball in a knitted cap: ribbed crown, a folded band just above the brows, a fluffy pom-pom.</summary>
+    static void KnitCap(PixelCanvas c, Color body, Color yarn)
     {
-        PlainBall(c, suit, p =>
+        float band = C.Y - R * 0.5f;
+        var dark = Darker(yarn, 0.3f);
+        PlainBall(c, body, p =>
         {
-            p.Fill(Shape.Rect(0, C.Y + R * 0.55f, Size, R * 0.25f), Darker(suit, 0.25f));
-            p.FillOutlined(Shape.Rect(C.X - R * 0.62f, C.Y - R * 0.62f, R * 1.24f, R * 0.95f, R * 0.4f), Hex("#CFEFFF").WithAlpha(0.9f), Hex("#5C7A99"), 4);
-            p.Fill(Shape.Ellipse(C + new Vector2(-R * 0.3f, -R * 0.42f), new Vector2(R * 0.18f, R * 0.07f)), Color.White.WithAlpha(0.8f));
+            p.Fill(Shape.Rect(0, 0, Size, band), yarn);
+            for (int i = -3; i <= 3; i++)
+                p.Fill(Shape.Line(new Vector2(C.X + i * R * 0.26f, band), new Vector2(C.X + i * R * 0.13f, C.Y - R), 3), dark.WithAlpha(0.55f));
+            p.Fill(Shape.Rect(0, band - R * 0.36f, Size, R * 0.1f), Lighter(yarn, 0.7f));
+            p.FillOutlined(Shape.Rect(-8, band - R * 0.14f, Size + 16, R * 0.24f, R * 0.1f), Lighter(yarn, 0.12f), dark, 3);
+            for (float x = 6; x < Size; x += 10)
+                p.Fill(Shape.Line(new Vector2(x, band - R * 0.1f), new Vector2(x, band + R * 0.06f), 2.5f), dark.WithAlpha(0.5f));
         });
+        var pom = C + new Vector2(R * 0.12f, -R * 0.86f);
+        var fluff = Lighter(yarn, 0.55f);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * MathF.PI * 2 / 7;
+            c.FillOutlined(Shape.Circle(pom + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 6.5f, 6), fluff, Darker(yarn, 0.15f), 2);
+        }
+        c.Fill(Shape.Circle(pom, 8), fluff);
     }
 
     // ---- faces ----

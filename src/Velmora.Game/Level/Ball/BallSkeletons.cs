@@ -24,7 +24,8 @@ public static class BallSkeletons
 
     static void Register(string name, string look, IEnumerable<string> skins)
     {
-        var data = new SkeletonData(name, WorldSize) { Draw = ctx => Draw(ctx, look) }
+        var bodies = BodySprites(look, skins);
+        var data = new SkeletonData(name, WorldSize) { Draw = ctx => Draw(ctx, bodies) }
             .AddAnimation("idle", 3.2f, loop: true)
             .AddAnimation("hurt", 0.6f)
             .AddAnimation("laugh", 1.2f);
@@ -32,22 +33,26 @@ public static class BallSkeletons
         Skeletons.Register(data);
     }
 
-    // Sprite names by look and skin, made once: drawing runs every frame and must not build strings.
-    static readonly Dictionary<(string Look, string Skin), string> bodySprites = [];
-
-    static string BodySprite(string look, string skin)
+    /// <summary>
+    /// The body sprite of every skin of a look, named once at registration: drawing runs every frame (on any
+    /// thread that draws) and only reads this table, so it needs neither a lock nor a new string.
+    /// </summary>
+    static Dictionary<string, string> BodySprites(string look, IEnumerable<string> skins)
     {
-        if (look == "normal" && skin == SkeletonData.DefaultSkin) skin = "skin_00";
-        lock (bodySprites)
+        var bodies = new Dictionary<string, string>(StringComparer.Ordinal)
         {
-            if (!bodySprites.TryGetValue((look, skin), out var name)) bodySprites[(look, skin)] = name = BallArt.Body(look, skin);
-            return name;
-        }
+            // The plain ball of the normal look is its first skin.
+            [SkeletonData.DefaultSkin] = BallArt.Body(look, look == "normal" ? "skin_00" : SkeletonData.DefaultSkin),
+        };
+        foreach (var s in skins) bodies[s] = BallArt.Body(look, s);
+        return bodies;
     }
 
-    static void Draw(SkeletonDrawContext ctx, string look)
+    static void Draw(SkeletonDrawContext ctx, Dictionary<string, string> bodies)
     {
-        ctx.Sprite(BodySprite(look, ctx.Skin), Vector2.Zero, WorldSize);
+        // A skin the table does not know shows the look's plain body.
+        var body = bodies.TryGetValue(ctx.Skin, out var named) ? named : bodies[SkeletonData.DefaultSkin];
+        ctx.Sprite(body, Vector2.Zero, WorldSize);
         ctx.Sprite(FaceFor(ctx.Animation, ctx.Time), Vector2.Zero, WorldSize);
     }
 

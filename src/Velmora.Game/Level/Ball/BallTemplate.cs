@@ -4,8 +4,8 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// The ball, built once as the template "Player": the body, the probe point, the dust puff and the five
-/// skeleton children in the order the level loop addresses them.
+/// The ball, built once as the template "Player": the body, the probe point, the dust puff, the five
+/// skeleton children in the order the level loop addresses them and the light overlay above them.
 /// </summary>
 public static class BallTemplate
 {
@@ -28,6 +28,14 @@ public static class BallTemplate
             skeleton.SortingLayer = SortingLayers.ValueOf(GameSorting.Player);
             skeletons[i] = skeleton;
         }
+
+        var light = new SceneObject("Light");
+        light.Transform.SetParent(ball.Transform, false);
+        var shine = light.AddComponent<SpriteRenderer>();
+        shine.Sprite = BallArt.LightOverlay;
+        shine.Size = BallSkeletons.WorldSize;
+        shine.SortingLayer = SortingLayers.ValueOf(GameSorting.Player);
+        shine.SortingOrder = 1;
 
         var probe = new SceneObject("GroundCheck");
         probe.Transform.SetParent(ball.Transform, false);
@@ -68,6 +76,10 @@ public static class BallTemplate
         pc.SetSkeletons(skeletons[0], skeletons[1], skeletons[2], skeletons[3], skeletons[4]);
         pc.SetDustPuff(puff);
         BallTuning.Apply(pc);
+
+        var look = ball.AddComponent<BallLook>();
+        look.Light = light.Transform;
+        look.Rolling = [.. skeletons.Select(k => k.Transform)];
         return ball;
     }
 }

@@ -4,26 +4,74 @@ using Velmora.Engine.Art;
 
 namespace Velmora.Game;
 
-/// <summary>Sky and far hills hung on the camera, behind everything the level draws.</summary>
-public static class Backdrop
+/// <summary>
+/// Sky and hills hung on the camera, behind everything the level draws. They are fitted to the camera's view
+/// (its size, zoom and shake offset) with a margin, and the near hills' solid foot reaches below the view's
+/// bottom, so no view the camera can show has a gap in the backdrop.
+/// </summary>
+public class Backdrop : Behaviour
 {
-    public static void Attach(Camera camera)
+    /// <summary>Extra backdrop on every side of the view, in world units: covers a frame of shake before refitting.</summary>
+    public const float Margin = 1.5f;
+
+    Camera? camera;
+    SpriteRenderer? sky, far, foot, near;
+    float fittedHalfHeight = -1;
+    Vector2 fittedOffset;
+
+    public static Backdrop Attach(Camera camera)
     {
-        float h = camera.HalfHeight * 2, w = camera.HalfWidth * 2;
-        Layer(camera, "Sky", EngineSprites.Sky, new Vector2(w + 1, h + 1), Vector2.Zero, order: 0);
-        Layer(camera, "HillsFar", EngineSprites.HillsFar, new Vector2(w + 1, h * 0.45f), new Vector2(0, -h * 0.06f), order: 1);
-        Layer(camera, "HillsNear", EngineSprites.HillsNear, new Vector2(w + 1, h * 0.34f), new Vector2(0, -h * 0.16f), order: 2);
+        var backdrop = camera.SceneObject.AddComponent<Backdrop>();
+        backdrop.camera = camera;
+        backdrop.sky = Layer(camera, "Sky", EngineSprites.Sky, Color.White, order: 0);
+        backdrop.far = Layer(camera, "HillsFar", EngineSprites.HillsFar, Color.White, order: 1);
+        // The hills sprite ends in its darkest green; the foot carries that colour down past the view.
+        backdrop.foot = Layer(camera, "HillsNearFoot", EngineSprites.White, Palette.HillsNear.Darken(0.18f), order: 2);
+        backdrop.near = Layer(camera, "HillsNear", EngineSprites.HillsNear, Color.White, order: 3);
+        backdrop.Fit();
+        return backdrop;
     }
 
-    static void Layer(Camera camera, string name, string sprite, Vector2 size, Vector2 offset, int order)
+    protected override void LateUpdate()
+    {
+        if (camera is null || (camera.HalfHeight == fittedHalfHeight && camera.Offset == fittedOffset)) return;
+        Fit();
+    }
+
+    void Fit()
+    {
+        if (camera is null) return;
+        fittedHalfHeight = camera.HalfHeight;
+        fittedOffset = camera.Offset;
+        float h = camera.HalfHeight * 2, w = camera.HalfWidth * 2 + Margin * 2;
+        float bottom = -camera.HalfHeight - Margin;
+        Place(sky, new Vector2(w, h + Margin * 2), 0);
+        Place(far, new Vector2(w, h * 0.45f), -h * 0.06f);
+        float nearBottom = -h * 0.16f - h * 0.17f;
+        Place(near, new Vector2(w, h * 0.34f), -h * 0.16f);
+        // Overlaps the hills a little, under them, so no seam shows between the two.
+        float footTop = nearBottom + h * 0.02f;
+        Place(foot, new Vector2(w, footTop - bottom), (footTop + bottom) / 2);
+    }
+
+    void Place(SpriteRenderer? layer, Vector2 size, float y)
+    {
+        if (layer is null) return;
+        layer.Size = size;
+        var z = layer.Transform.LocalPosition.Z;
+        layer.Transform.LocalPosition = new Vector3(fittedOffset.X, y + fittedOffset.Y, z);
+    }
+
+    static SpriteRenderer Layer(Camera camera, string name, string sprite, Color color, int order)
     {
         var so = new SceneObject(name);
         so.Transform.SetParent(camera.Transform, false);
-        so.Transform.LocalPosition = new Vector3(offset, 20 - order);
+        so.Transform.LocalPosition = new Vector3(0, 0, 20 - order);
         var r = so.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
-        r.Size = size;
+        r.Color = color;
         r.SortingLayer = SortingLayers.ValueOf(GameSorting.Background);
         r.SortingOrder = order;
+        return r;
     }
 }

@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>The on-screen left, right and jump buttons, with <see cref="ControllUI"/> to hide them.</summary>
+/// <summary>
+/// The on-screen left, right and jump buttons, with <see cref="ControllUI"/> to hide them and
+/// <see cref="ControlsFade"/> to fade them while the keyboard or a gamepad is in use.
+/// </summary>
 public static class TouchControls
 {
     public const string LeftSprite = "ctrl_left", RightSprite = "ctrl_right", JumpSprite = "ctrl_jump";
@@ -18,6 +21,8 @@ public static class TouchControls
 
         var ui = canvas.SceneObject.AddComponent<ControllUI>();
         ui.contronllObj = [left, right, jump];
+        var fade = canvas.SceneObject.AddComponent<ControlsFade>();
+        fade.group = canvas.SceneObject.AddComponent<CanvasGroup>();
         return ui;
     }
 
