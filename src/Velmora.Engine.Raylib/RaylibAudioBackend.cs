@@ -4,9 +4,11 @@ using RL = Raylib_cs.Raylib;
 namespace Velmora.Engine.Raylib;
 
 /// <summary>
-/// Plays clips on the sound device. A single play uses the clip's loaded sound, or an alias of it while the sound
-/// is busy, so one-shots overlap; aliases are freed with the alias call when they end. A looping voice (music,
-/// hums) is a stream fed from the clip every frame, so it repeats without a seam. Main thread only.
+/// Plays clips on the sound device. A single play of an effect uses the clip's loaded sound, or an alias of it while
+/// the sound is busy, so one-shots overlap; aliases are freed with the alias call when they end. A looping voice
+/// (music, hums) and every play of a streamed clip is a stream fed from the clip's 16-bit samples every frame: it
+/// repeats without a seam, and music is never copied into a loaded sound. A stream whose clip is still being made
+/// plays silence until it is ready, then starts from the beginning. Main thread only.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -20,14 +22,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public bool IsAlias;
         public AudioStream Stream;
         public bool IsStream;
+        public bool Loop;
         public int Cursor;
+        /// <summary>A stream that is not looping has fed its last sample; it ends when the device has played it.</summary>
+        public bool Drained;
     }
 
     readonly Dictionary<int, Voice> voices = [];
     readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioClip, int> soundOwner = new(ReferenceEqualityComparer.Instance);
     readonly List<int> finished = [];
-    readonly float[] feed = new float[StreamFrames];
+    readonly short[] feed = new short[StreamFrames];
     int next = 1;
     bool paused, closed;
 
@@ -42,24 +47,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return new RaylibAudioBackend();
     }
 
-    /// <summary>Loads every registered clip now, so the first play of each costs nothing.</summary>
+    /// <summary>
+    /// Loads every registered effect that is ready now, so its first play costs nothing; any other loads at its first
+    /// play. Streamed clips are never loaded.
+    /// </summary>
     public void Preload()
     {
-        foreach (var clip in AudioClips.All) SoundOf(clip);
+        foreach (var clip in AudioClips.All)
+            if (!clip.Streamed && clip.IsReady) SoundOf(clip);
     }
+
+    /// <summary>Clips held as loaded sounds (tests: streamed clips never are).</summary>
+    internal int LoadedSounds => sounds.Count;
 
     /// <summary>Aliases alive right now (tests: every one is freed when its shot ends).</summary>
     internal int LiveAliases => voices.Values.Count(v => v.IsAlias);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (closed || clip.Samples.Length == 0) return 0;
+        if (closed || clip.Frames == 0) return 0;
         int id = next++;
-        var v = new Voice { Clip = clip };
-        if (loop)
+        var v = new Voice { Clip = clip, Loop = loop };
+        if (loop || clip.Streamed)
         {
             v.IsStream = true;
-            v.Stream = RL.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+            v.Stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, 1);
             if (!RL.IsAudioStreamValid(v.Stream)) { Log.Warning($"Cannot open a stream for '{clip.Name}'"); return 0; }
             RL.SetAudioStreamVolume(v.Stream, volume);
             RL.SetAudioStreamPitch(v.Stream, pitch);
@@ -113,6 +125,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) => !paused && voices.TryGetValue(voice, out var v) && (v.IsStream || RL.IsSoundPlaying(v.Sound));
 
+    /// <summary>True while a stream is only waiting for its clip to be made (tests).</summary>
+    internal bool IsWaitingForClip(int voice) => voices.TryGetValue(voice, out var v) && v.IsStream && !v.Clip.IsReady;
+
     public void SetPaused(bool value)
     {
         if (paused == value) return;
@@ -134,7 +149,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         finished.Clear();
         foreach (var (id, v) in voices)
         {
-            if (v.IsStream) Feed(v);
+            if (v.IsStream)
+            {
+                if (v.Drained && RL.IsAudioStreamProcessed(v.Stream)) finished.Add(id);
+                else Feed(v);
+            }
             else if (!paused && !RL.IsSoundPlaying(v.Sound)) finished.Add(id);
         }
         foreach (int id in finished) Stop(id);
@@ -168,19 +187,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Refills the stream buffers the device has finished with, wrapping round the clip.</summary>
+    /// <summary>
+    /// Refills the stream buffers the device has finished with: round and round a looping clip, silence after the
+    /// end of one that does not loop, and silence while the clip is still being made.
+    /// </summary>
     void Feed(Voice v)
     {
-        var samples = v.Clip.Samples;
+        bool ready = v.Clip.IsReady;
+        var samples = ready ? v.Clip.Samples : [];
+        if (ready && samples.Length == 0) v.Drained = true; // could not be made: nothing will ever come
         // A stream has two buffers; a device that never waits (a null device) must not keep us here.
-        for (int k = 0; k < 2 && RL.IsAudioStreamProcessed(v.Stream); k++)
+        for (int k = 0; k < 2 && !v.Drained && RL.IsAudioStreamProcessed(v.Stream); k++)
         {
-            for (int i = 0; i < StreamFrames; i++)
+            int i = 0;
+            while (i < StreamFrames && ready && !v.Drained)
             {
-                feed[i] = samples[v.Cursor];
-                if (++v.Cursor >= samples.Length) v.Cursor = 0;
+                int run = Math.Min(StreamFrames - i, samples.Length - v.Cursor);
+                samples.AsSpan(v.Cursor, run).CopyTo(feed.AsSpan(i));
+                i += run;
+                v.Cursor += run;
+                if (v.Cursor < samples.Length) continue;
+                v.Cursor = 0;
+                if (!v.Loop) v.Drained = true;
             }
-            fixed (float* p = feed) RL.UpdateAudioStream(v.Stream, p, StreamFrames);
+            feed.AsSpan(i).Clear();
+            fixed (short* p = feed) RL.UpdateAudioStream(v.Stream, p, StreamFrames);
         }
     }
 
@@ -188,11 +219,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     Sound? SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var s)) return s;
-        if (clip.Samples.Length == 0) return null;
-        fixed (float* p = clip.Samples)
+        var samples = clip.Samples; // an effect is made first and quickly: waiting for one is rare and short
+        if (samples.Length == 0) return null;
+        fixed (short* p = samples)
         {
             // Raylib names the first field for samples; it is the frame count, the same thing for mono.
-            var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p };
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
             s = RL.LoadSoundFromWave(wave);
         }
         if (!RL.IsSoundValid(s))

@@ -53,7 +53,7 @@ public static class WindowRun
                 if (saved) Console.WriteLine($"sprite sheet: {cl.SpriteSheet}");
                 return saved ? 0 : 1;
             }
-            SoundLibrary.LoadAll(); // synthesised while the window opened; waits only for what is left
+            SoundLibrary.StartLoading(); // synthesised on workers: the first frame never waits for it
             audio?.Preload();
             using var screens = new ScreenChecks(cl);
             Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);

@@ -103,17 +103,60 @@ public sealed class SynthTests
         Assert.NotEqual(Render(tone), Render(tone with { Seed = 2 }));
     }
 
-    [Fact]
-    public void A_sound_is_normalised_and_silent_at_both_edges()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sound_is_levelled_and_silent_at_both_edges(bool byLoudness)
     {
         var sound = new SynthSound()
             .Add(new Tone { Wave = Waveform.Square, Frequency = 880f, Duration = 0.1f, Envelope = Envelope.Pluck(0.1f) })
             .Add(new Tone { Wave = Waveform.Noise, Frequency = 16000f, Duration = 0.05f }, 0.08f);
-        var s = sound.RenderSamples(0.5f);
-        Assert.Equal(0.5f, Synthesizer.Peak(s), 4);
+        var s = sound.RenderSamples(byLoudness ? Levelling.ToLoudness(-20f, 0.9f) : Levelling.ToPeak(0.5f));
+        if (byLoudness) Assert.Equal(-20f, Loudness.ShortTermPeak(s, Rate), 1);
+        else Assert.Equal(0.5f, Synthesizer.Peak(s), 4);
+        Assert.Equal(sound.FrameCount(Rate), s.Length);
         Assert.InRange(s.Length / (float)Rate, sound.Length, sound.Length + 0.001f);
         Assert.Equal(0f, s[0]);
         Assert.Equal(0f, s[^1]);
+    }
+
+    [Fact]
+    public void Levelling_by_loudness_never_passes_the_peak_ceiling()
+    {
+        var loud = new SynthSound().Add(new Tone { Frequency = 440f, Duration = 0.2f, Envelope = Envelope.Pad(0.01f, 0.01f) });
+        var s = loud.RenderSamples(Levelling.ToLoudness(0f, 0.8f));
+        Assert.Equal(0.8f, Synthesizer.Peak(s), 3);
+        Assert.True(Loudness.ShortTermPeak(s, Rate) < -4f);
+    }
+
+    [Theory]
+    [InlineData(1000f, -3.0f, 0.2f)]   // the reference: a full-scale sine reads -3
+    [InlineData(8000f, 0.3f, 0.3f)]    // the highs count about 4 dB more than the lows
+    [InlineData(300f, -3.7f, 0.2f)]
+    [InlineData(25f, -13.5f, 0.6f)]    // deep bass counts far less: speakers barely play it
+    public void Loudness_weighs_frequencies_as_the_ear_does(float hz, float expected, float tolerance)
+    {
+        var sine = new float[Rate / 2];
+        for (int i = 0; i < sine.Length; i++) sine[i] = MathF.Sin(MathF.Tau * hz * i / Rate);
+        Assert.InRange(Loudness.ShortTermPeak(sine, Rate), expected - tolerance, expected + tolerance);
+        Assert.Equal(Loudness.Silence, Loudness.ShortTermPeak(new float[100], Rate));
+    }
+
+    [Fact]
+    public void The_low_cut_takes_away_offset_and_rumble_but_keeps_the_body()
+    {
+        var body = new Tone { Frequency = 200f, Duration = 0.3f, Envelope = Envelope.Pad(0.01f, 0.01f) };
+        var rumble = body with { Frequency = 12f };
+        float Kept(Tone t)
+        {
+            var plain = new float[Synthesizer.SampleCount(t, Rate)];
+            Synthesizer.Add(t, plain, Rate);
+            var cut = (float[])plain.Clone();
+            Biquad.HighPass(SynthSound.LowCut, Math.Sqrt(0.5), Rate).Run(cut);
+            return Rms(cut) / Rms(plain);
+        }
+        Assert.True(Kept(body) > 0.97f);
+        Assert.True(Kept(rumble) < 0.2f);
     }
 
     [Fact]
@@ -125,7 +168,7 @@ public sealed class SynthTests
             .Add(pad, "-:12 C4+E4+G4:4", echoSend: 1f)
             .Drums(new Tone { Wave = Waveform.Noise, Frequency = 16000f, Duration = 0.03f, Envelope = Envelope.Pluck(0.03f) }, "x...x...x...x...", 0.3f);
 
-        var a = Make().RenderSamples(0.9f);
+        var a = Make().RenderSamples(Levelling.ToPeak(0.9f));
         Assert.Equal((int)Math.Round(Make().Length * Rate), a.Length);
         Assert.True(Rms(a.AsSpan(0, Rate / 20)) > 0.01f, "the tail did not come round to the start");
         float seam = MathF.Abs(a[0] - a[^1]);
@@ -133,10 +176,49 @@ public sealed class SynthTests
         for (int i = 1; i < a.Length; i++) typical = MathF.Max(typical, MathF.Abs(a[i] - a[i - 1]));
         Assert.True(seam <= typical, $"the seam jumps by {seam}, more than anywhere inside the loop ({typical})");
 
-        Assert.Equal(a, Make().RenderSamples(0.9f));
-        var batch = new SynthBatch().Add("song", Make(), 0.9f).Add("fx", new SynthSound().Add(pad with { Duration = 0.1f, Frequency = 300f }), 0.4f).Render();
-        Assert.Equal(a, batch[0].Samples);
-        Assert.Equal(["song", "fx"], batch.Select(c => c.Name));
+        Assert.Equal(a, Make().RenderSamples(Levelling.ToPeak(0.9f)));
+    }
+
+    [Fact]
+    public async Task A_batch_hands_out_its_clips_at_once_and_fills_them_with_the_same_samples()
+    {
+        var pad = new Tone { Wave = Waveform.Triangle, Envelope = Envelope.Pad(0.05f, 0.4f) };
+        Song Song() => new Song(120f, 2).Add(pad, "C4+E4+G4:16 A3+C4+E4:16");
+        var fx = new SynthSound().Add(pad with { Duration = 0.1f, Frequency = 300f });
+        var batch = new SynthBatch().Add("song", Song(), Levelling.ToPeak(0.9f), 32000).Add("fx", fx, Levelling.ToPeak(0.4f));
+
+        var clips = batch.Start(out var done);
+        Assert.Equal(["song", "fx"], clips.Select(c => c.Name));
+        Assert.Equal(Song().FrameCount(32000), clips[0].Frames);
+        Assert.Equal(32000, clips[0].SampleRate);
+        Assert.Equal(fx.FrameCount(Rate), clips[1].Frames);
+        Assert.True(clips[0].Streamed && !clips[1].Streamed);
+        await done;
+        Assert.All(clips, c => Assert.True(c.IsReady));
+        Assert.Equal(Pcm16.From(Song().RenderSamples(Levelling.ToPeak(0.9f), 32000)), clips[0].Samples);
+        Assert.Equal(Pcm16.From(fx.RenderSamples(Levelling.ToPeak(0.4f))), clips[1].Samples);
+    }
+
+    [Fact]
+    public void A_clip_whose_making_failed_is_silent_and_a_pending_one_waits()
+    {
+        var failed = new AudioClip("broken", 100, Task.FromException<short[]>(new InvalidOperationException("no")));
+        Assert.True(failed.IsReady);
+        Assert.Empty(failed.Samples);
+
+        var making = new TaskCompletionSource<short[]>();
+        var pending = new AudioClip("later", 3, making.Task);
+        Assert.False(pending.IsReady);
+        Assert.Equal(3 / (float)Rate, pending.Length);
+        _ = Task.Run(() => making.SetResult([1, 2, 3]));
+        Assert.Equal([1, 2, 3], pending.Samples);
+    }
+
+    [Fact]
+    public void Sixteen_bit_samples_round_and_clip()
+    {
+        Assert.Equal([0, 16384, -32767, 32767, -32767], Pcm16.From([0f, 0.5f, -1f, 1.5f, -2f]));
+        Assert.Equal(0.5f, Pcm16.ToFloat([16384])[0], 3);
     }
 
     [Theory]

@@ -4,12 +4,14 @@ namespace Velmora.Engine.Tests.Desktop;
 
 public sealed class AudioBackendTests
 {
-    static AudioClip Tone(string name, float seconds)
+    static short[] Sine(float seconds)
     {
         var samples = new float[(int)(AudioClip.DefaultSampleRate * seconds)];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.2f * MathF.Sin(i * 440f * MathF.Tau / AudioClip.DefaultSampleRate);
-        return new AudioClip(name, samples);
+        return Pcm16.From(samples);
     }
+
+    static AudioClip Tone(string name, float seconds) => new(name, Sine(seconds));
 
     [Fact]
     public void One_shots_overlap_end_by_themselves_and_a_loop_keeps_playing_while_fed()
@@ -53,7 +55,43 @@ public sealed class AudioBackendTests
             // The loaded sound is free again: the next shot takes it rather than an alias.
             Assert.NotEqual(0, audio.Play(blip, 1, 1, false));
             Assert.Equal(0, audio.LiveAliases);
-            Assert.Equal(0, audio.Play(new AudioClip("empty", []), 1, 1, false));
+            Assert.Equal(0, audio.Play(new AudioClip("empty", Array.Empty<short>()), 1, 1, false));
+        }
+        finally { audio.Shutdown(); }
+    }
+
+    [Fact]
+    public void Music_is_only_ever_streamed_and_a_track_still_being_made_starts_once_ready()
+    {
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is null)
+        {
+            Assert.False(DisplayFactAttribute.OnCi, "CI should have a (null) sound device");
+            return;
+        }
+        try
+        {
+            var making = new TaskCompletionSource<short[]>();
+            var song = new AudioClip("song", AudioClip.DefaultSampleRate, making.Task, streamed: true);
+            var ready = new AudioClip("ready song", Sine(0.1f), streamed: true);
+            int loop = audio.Play(song, 1, 1, true);
+            int once = audio.Play(ready, 1, 1, false);
+            audio.Preload();
+            Assert.Equal(0, audio.LoadedSounds);
+            Assert.True(audio.IsPlaying(loop) && audio.IsPlaying(once));
+            Assert.True(audio.IsWaitingForClip(loop), "a track being made plays silence, not nothing");
+
+            making.SetResult(Sine(1f));
+            var until = DateTime.UtcNow.AddSeconds(0.5);
+            while (DateTime.UtcNow < until)
+            {
+                audio.Update();
+                Thread.Sleep(20);
+            }
+            Assert.False(audio.IsWaitingForClip(loop));
+            Assert.True(audio.IsPlaying(loop));
+            Assert.False(audio.IsPlaying(once), "a stream that does not loop ends after its clip");
+            Assert.Equal(0, audio.LoadedSounds);
         }
         finally { audio.Shutdown(); }
     }

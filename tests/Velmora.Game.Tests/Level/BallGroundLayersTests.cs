@@ -12,7 +12,7 @@ public sealed class BallGroundLayersTests
     [InlineData("Default", false)]
     public void The_ball_jumps_from_pieces_on_every_ground_layer(string layer, bool jumps)
     {
-        using var f = new BallFixture(withGround: false);
+        using var f = GameFixture.BallOnFloor(withGround: false);
         var floor = new SceneObject("Floor") { Layer = Layers.NameToLayer(layer) };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(40, 1);

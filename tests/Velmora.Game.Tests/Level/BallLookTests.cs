@@ -5,7 +5,7 @@ namespace Velmora.Game.Tests.Level;
 
 public sealed class BallLookTests
 {
-    static (DrawItem Light, DrawItem Face) Drawn(BallFixture f)
+    static (DrawItem Light, DrawItem Face) Drawn(GameFixture f)
     {
         var items = f.Host.World.GetOrAddSystem<RenderSystem>().Build().Items.ToArray();
         return (Assert.Single(items, i => i.Sprite == BallArt.LightOverlay),
@@ -17,7 +17,7 @@ public sealed class BallLookTests
     [Fact]
     public void The_light_stays_upright_and_round_while_the_face_rolls()
     {
-        using var f = new BallFixture();
+        using var f = GameFixture.BallOnFloor();
         f.Keys.Hold(Key.Right);
         float faceMin = float.MaxValue, faceMax = float.MinValue;
         for (int frame = 0; frame < 90; frame++)
@@ -35,7 +35,7 @@ public sealed class BallLookTests
     [Fact]
     public void A_landing_squashes_the_look_on_the_ground_and_it_springs_back()
     {
-        using var f = new BallFixture(start: new Vector3(0, 7, 0));
+        using var f = GameFixture.BallOnFloor(start: new Vector3(0, 7, 0));
         var squashed = new List<(float Height, float Bottom, float Face)>();
         for (int frame = 0; frame < 60; frame++)
         {

@@ -33,12 +33,14 @@ public sealed class Song
     {
         if (bpm <= 0 || bars <= 0 || beatsPerBar <= 0 || stepsPerBeat <= 0) throw new ArgumentOutOfRangeException(nameof(bpm), "a song needs a tempo and a length");
         Bpm = bpm;
+        Bars = bars;
         StepsPerBeat = stepsPerBeat;
         Steps = bars * beatsPerBar * stepsPerBeat;
         this.echo = echo;
     }
 
     public float Bpm { get; }
+    public int Bars { get; }
     public int StepsPerBeat { get; }
     /// <summary>Length of the loop in steps.</summary>
     public int Steps { get; }
@@ -82,20 +84,19 @@ public sealed class Song
         return this;
     }
 
-    public float[] RenderSamples(float peak, int sampleRate = AudioClip.DefaultSampleRate)
+    /// <summary>Samples the rendered loop holds at <paramref name="sampleRate"/>.</summary>
+    public int FrameCount(int sampleRate) => (int)Math.Round(Steps * (StepSeconds * (double)sampleRate));
+
+    public float[] RenderSamples(Levelling level, int sampleRate = AudioClip.DefaultSampleRate)
     {
         var job = Begin(sampleRate);
         Parallel.For(0, job.Slices, job.RenderSlice);
-        return job.Finish(peak);
+        return job.Finish(level);
     }
 
     /// <summary>Sets up a rendering whose slices may run on any threads (see <see cref="SynthBatch"/>).</summary>
-    internal Rendering Begin(int sampleRate)
-    {
-        double samplesPerStep = StepSeconds * (double)sampleRate;
-        int n = (int)Math.Round(Steps * samplesPerStep);
-        return new Rendering(Voices(samplesPerStep, sampleRate), new float[n], sampleRate);
-    }
+    internal Rendering Begin(int sampleRate) =>
+        new(Voices(StepSeconds * (double)sampleRate, sampleRate), new float[FrameCount(sampleRate)], sampleRate);
 
     /// <summary>
     /// A loop being rendered: each slice owns its samples and adds the voices in the same order, so the sum is the
@@ -110,15 +111,17 @@ public sealed class Song
         public void RenderSlice(int slice) =>
             Song.RenderSlice(voices, mix, slice * sliceLength, Math.Min(mix.Length, (slice + 1) * sliceLength), sampleRate);
 
-        public float[] Finish(float peak)
+        /// <summary>The whole loop once every slice is in: rumble and offset taken away round the circle, then levelled.</summary>
+        public float[] Finish(Levelling level)
         {
-            Synthesizer.Normalize(mix, peak);
+            Biquad.HighPass(SynthSound.LowCut, Math.Sqrt(0.5), sampleRate).RunCircular(mix);
+            level.Apply(mix, sampleRate);
             return mix;
         }
     }
 
-    public AudioClip Render(string name, float peak, int sampleRate = AudioClip.DefaultSampleRate) =>
-        new(name, RenderSamples(peak, sampleRate), sampleRate);
+    public AudioClip Render(string name, Levelling level, int sampleRate = AudioClip.DefaultSampleRate) =>
+        new(name, Pcm16.From(RenderSamples(level, sampleRate)), sampleRate, streamed: true);
 
     List<Voice> Voices(double samplesPerStep, int sampleRate)
     {

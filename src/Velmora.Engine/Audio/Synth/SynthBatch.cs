@@ -1,48 +1,91 @@
 namespace Velmora.Engine.Synth;
 
 /// <summary>
-/// Renders many sounds and songs at once, spread over the cores as one flat set of jobs (a song in slices, an
-/// effect whole), which keeps every core busy without threads waiting on each other.
+/// Renders many sounds and songs at once, spread over the cores as one flat list of jobs (an effect whole, a song
+/// in slices). Effects come first in the list: they are short and the first to be played. Each clip is handed out
+/// at once, with its length, and its samples arrive when its own jobs are done.
 /// </summary>
 public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
 {
-    readonly List<(string Name, SynthSound Sound, float Peak)> sounds = [];
-    readonly List<(string Name, Song Song, float Peak)> songs = [];
+    readonly List<(string Name, SynthSound Sound, Levelling Level)> sounds = [];
+    readonly List<(string Name, Song Song, Levelling Level, int Rate)> songs = [];
 
-    public SynthBatch Add(string name, SynthSound sound, float peak)
+    public SynthBatch Add(string name, SynthSound sound, Levelling level)
     {
-        sounds.Add((name, sound, peak));
+        sounds.Add((name, sound, level));
         return this;
     }
 
-    public SynthBatch Add(string name, Song song, float peak)
+    /// <summary>A song, kept at <paramref name="rate"/> (the batch's own rate when 0) and played as a stream.</summary>
+    public SynthBatch Add(string name, Song song, Levelling level, int rate = 0)
     {
-        songs.Add((name, song, peak));
+        songs.Add((name, song, level, rate > 0 ? rate : sampleRate));
         return this;
     }
 
-    /// <summary>The clips, songs first, each in the order added.</summary>
+    /// <summary>Renders every clip and waits for all of them; the clips, songs first, each in the order added.</summary>
     public AudioClip[] Render()
     {
-        var renderings = songs.Select(s => s.Song.Begin(sampleRate)).ToArray();
+        var clips = Start(out var done);
+        done.GetAwaiter().GetResult();
+        return clips;
+    }
+
+    /// <summary>
+    /// Starts rendering on worker threads and returns the clips at once, songs first, each in the order added;
+    /// <paramref name="done"/> completes when all are ready (or fails with the first fault).
+    /// </summary>
+    public AudioClip[] Start(out Task done)
+    {
+        var clips = new AudioClip[songs.Count + sounds.Count];
         var jobs = new List<Action>();
-        foreach (var r in renderings)
-            for (int i = 0; i < r.Slices; i++)
-            {
-                int slice = i;
-                jobs.Add(() => r.RenderSlice(slice));
-            }
-        var effects = new float[sounds.Count][];
+        var all = new List<Task>();
+
         for (int i = 0; i < sounds.Count; i++)
         {
-            int index = i;
-            jobs.Add(() => effects[index] = sounds[index].Sound.RenderSamples(sounds[index].Peak, sampleRate));
+            var (name, sound, level) = sounds[i];
+            var made = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            clips[songs.Count + i] = new AudioClip(name, sound.FrameCount(sampleRate), made.Task, sampleRate);
+            all.Add(made.Task);
+            jobs.Add(() =>
+            {
+                try { made.SetResult(Pcm16.From(sound.RenderSamples(level, sampleRate))); }
+                catch (Exception e) { made.SetException(e); }
+            });
         }
-        Parallel.For(0, jobs.Count, i => jobs[i]());
 
-        var clips = new List<AudioClip>();
-        for (int i = 0; i < songs.Count; i++) clips.Add(new AudioClip(songs[i].Name, renderings[i].Finish(songs[i].Peak), sampleRate));
-        for (int i = 0; i < sounds.Count; i++) clips.Add(new AudioClip(sounds[i].Name, effects[i], sampleRate));
-        return [.. clips];
+        for (int i = 0; i < songs.Count; i++)
+        {
+            var (name, song, level, rate) = songs[i];
+            var made = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            clips[i] = new AudioClip(name, song.FrameCount(rate), made.Task, rate, streamed: true);
+            all.Add(made.Task);
+            var rendering = song.Begin(rate);
+            int left = rendering.Slices;
+            for (int s = 0; s < rendering.Slices; s++)
+            {
+                int slice = s;
+                jobs.Add(() =>
+                {
+                    try
+                    {
+                        rendering.RenderSlice(slice);
+                        // The last slice to finish closes the loop.
+                        if (Interlocked.Decrement(ref left) == 0) made.TrySetResult(Pcm16.From(rendering.Finish(level)));
+                    }
+                    catch (Exception e) { made.TrySetException(e); }
+                });
+            }
+        }
+
+        int next = -1;
+        var workers = new Task[Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, jobs.Count))];
+        for (int w = 0; w < workers.Length; w++)
+            workers[w] = Task.Run(() =>
+            {
+                for (int j; (j = Interlocked.Increment(ref next)) < jobs.Count;) jobs[j]();
+            });
+        done = Task.WhenAll(all);
+        return clips;
     }
 }

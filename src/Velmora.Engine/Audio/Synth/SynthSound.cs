@@ -1,13 +1,17 @@
 namespace Velmora.Engine.Synth;
 
 /// <summary>
-/// A sound effect put together from tones, each starting at its own time. Rendering mixes them, scales the
-/// result to a peak and fades both edges, so the clip starts and ends in silence.
+/// A sound effect put together from tones, each starting at its own time. Rendering mixes them, takes away what
+/// lies below <see cref="LowCut"/> (offset and rumble no speaker plays), levels the result and fades both edges,
+/// so the clip starts and ends in silence.
 /// </summary>
 public sealed class SynthSound
 {
     /// <summary>Length of the safety fade at each end of an effect.</summary>
     public const float EdgeFade = 0.002f;
+
+    /// <summary>Corner of the high-pass every effect goes through.</summary>
+    public const float LowCut = 30f;
 
     readonly List<(Tone Tone, float At)> tones = [];
 
@@ -31,18 +35,22 @@ public sealed class SynthSound
         }
     }
 
-    public float[] RenderSamples(float peak, int sampleRate = AudioClip.DefaultSampleRate)
+    /// <summary>Samples the rendered sound holds at <paramref name="sampleRate"/>.</summary>
+    public int FrameCount(int sampleRate) => (int)MathF.Ceiling(Length * sampleRate) + 1;
+
+    public float[] RenderSamples(Levelling level, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        var samples = new float[(int)MathF.Ceiling(Length * sampleRate) + 1];
+        var samples = new float[FrameCount(sampleRate)];
         foreach (var (tone, at) in tones)
             Synthesizer.Add(tone, samples.AsSpan((int)MathF.Round(at * sampleRate)), sampleRate);
-        Synthesizer.Normalize(samples, peak);
+        Biquad.HighPass(LowCut, Math.Sqrt(0.5), sampleRate).Run(samples);
+        level.Apply(samples, sampleRate);
         FadeEdges(samples, (int)(EdgeFade * sampleRate));
         return samples;
     }
 
-    public AudioClip Render(string name, float peak, int sampleRate = AudioClip.DefaultSampleRate) =>
-        new(name, RenderSamples(peak, sampleRate), sampleRate);
+    public AudioClip Render(string name, Levelling level, int sampleRate = AudioClip.DefaultSampleRate) =>
+        new(name, Pcm16.From(RenderSamples(level, sampleRate)), sampleRate);
 
     static void FadeEdges(float[] samples, int length)
     {

@@ -95,15 +95,6 @@ public static class Synthesizer
         }
     }
 
-    /// <summary>Scales the samples so the loudest one reaches <paramref name="peak"/> (silence stays silent).</summary>
-    public static void Normalize(float[] samples, float peak)
-    {
-        float max = Peak(samples);
-        if (max < 1e-9f) return;
-        float k = peak / max;
-        for (int i = 0; i < samples.Length; i++) samples[i] *= k;
-    }
-
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float max = 0f;

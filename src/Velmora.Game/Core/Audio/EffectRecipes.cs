@@ -5,7 +5,9 @@ namespace Velmora.Game;
 /// <summary>
 /// How every sound effect is made. The palette: sine and triangle blips for the interface, brighter square
 /// arpeggios for coins and stars, filtered noise for impacts, water and explosions, low sweeps for bosses.
-/// Every effect stays under half a second.
+/// Every effect stays under half a second, but the level-end jingle. Low sounds carry their weight in a
+/// 150-400 Hz body with a short click on top: small speakers play little below 200 Hz, so a sub layer alone
+/// would vanish on them.
 /// </summary>
 internal static class EffectRecipes
 {
@@ -25,16 +27,19 @@ internal static class EffectRecipes
             .Add(Blip(Waveform.Square, 520f, 0.12f, 0.25f) with { FrequencyEnd = 260f, Duty = 0.3f, Filter = FilterMode.LowPass, Cutoff = 2000f }),
 
         ["bossJump"] = () => new SynthSound()
-            .Add(Blip(Waveform.Sine, 120f, 0.36f) with { FrequencyEnd = 38f, SweepTime = 0.3f })
-            .Add(Noise(1200f, 0.3f, 0.8f) with { FrequencyEnd = 200f, Filter = FilterMode.LowPass, Cutoff = 900f, CutoffEnd = 150f }),
+            .Add(Click(2200f, 0.9f))
+            .Add(Body(330f, 150f, 0.3f, 1f))
+            .Add(Blip(Waveform.Sine, 95f, 0.3f, 0.45f) with { FrequencyEnd = 45f, SweepTime = 0.25f })
+            .Add(Noise(3000f, 0.28f, 0.6f) with { Filter = FilterMode.LowPass, Cutoff = 1600f, CutoffEnd = 350f }),
 
         ["bossaudio1"] = () => new SynthSound()
             .Add(new Tone
             {
-                Wave = Waveform.Saw, Frequency = 70f, FrequencyEnd = 180f, SweepTime = 0.33f, Duration = 0.32f, Detune = 12f,
+                Wave = Waveform.Saw, Frequency = 140f, FrequencyEnd = 360f, SweepTime = 0.33f, Duration = 0.32f, Detune = 12f,
                 Envelope = new Envelope(0.02f, 0f, 1f, 0.08f), Volume = 0.8f,
-                Filter = FilterMode.LowPass, Cutoff = 300f, CutoffEnd = 2400f, Resonance = 3f,
+                Filter = FilterMode.LowPass, Cutoff = 500f, CutoffEnd = 3000f, Resonance = 3f,
             })
+            .Add(Blip(Waveform.Sine, 70f, 0.3f, 0.25f) with { FrequencyEnd = 180f })
             .Add(Noise(16000f, 0.12f, 0.3f) with { Filter = FilterMode.HighPass, Cutoff = 3000f }, 0.24f),
 
         ["enemyShoot"] = () => new SynthSound()
@@ -48,7 +53,7 @@ internal static class EffectRecipes
             .Add(Blip(Waveform.Square, 2349f, 0.15f, 0.12f) with { Duty = 0.125f }, 0.07f),
 
         ["star"] = () => Arpeggio(new SynthSound(), ["C6", "E6", "G6", "C7"], 0.04f,
-                n => Blip(Waveform.Square, n, 0.12f, 0.6f) with { Duty = 0.25f, Filter = FilterMode.LowPass, Cutoff = 6000f })
+                n => Blip(Waveform.Square, n, 0.12f, 0.6f) with { Filter = FilterMode.LowPass, Cutoff = 6000f })
             .Add(Blip(Waveform.Sine, Pitch.Hz("C7"), 0.25f, 0.4f), 0.12f),
 
         ["checkPoint"] = () => Arpeggio(Arpeggio(new SynthSound(), ["C5", "E5", "G5"], 0.06f,
@@ -80,19 +85,14 @@ internal static class EffectRecipes
             .Add(new Tone { Wave = Waveform.Triangle, Frequency = 500f, FrequencyEnd = 650f, Duration = 0.15f, Envelope = new Envelope(0.01f, 0.1f, 0.5f, 0.08f), Volume = 0.3f }, 0.17f),
 
         ["collectIteam"] = () => Arpeggio(new SynthSound(), ["G5", "B5", "D6", "G6", "B6"], 0.035f,
-                n => Blip(Waveform.Square, n, 0.1f, 0.55f) with { Duty = 0.25f, Filter = FilterMode.LowPass, Cutoff = 7000f })
+                n => Blip(Waveform.Square, n, 0.1f, 0.55f) with { Filter = FilterMode.LowPass, Cutoff = 7000f })
             .Add(new Tone { Wave = Waveform.Triangle, Frequency = Pitch.Hz("G6"), Duration = 0.25f, Envelope = Envelope.Pluck(0.25f, 0.05f), TremoloDepth = 0.5f, TremoloRate = 14f, Volume = 0.4f }, 0.14f),
 
         ["deadSfx"] = () => new SynthSound()
             .Add(Held(Waveform.Triangle, 523f, 0.4f, 0.005f, 0.06f, 0.8f) with { FrequencyEnd = 131f, SweepTime = 0.42f, VibratoDepth = 0.6f, VibratoRate = 6f })
             .Add(Held(Waveform.Square, 261f, 0.4f, 0.005f, 0.06f, 0.25f) with { FrequencyEnd = 65f, SweepTime = 0.42f, Filter = FilterMode.LowPass, Cutoff = 1200f }),
 
-        ["Victory"] = () => Arpeggio(new SynthSound(), ["C5", "E5", "G5"], 0.07f,
-                n => Blip(Waveform.Square, n, 0.09f, 0.5f) with { Filter = FilterMode.LowPass, Cutoff = 3000f })
-            .Add(Fanfare("C6", 0.9f), 0.21f)
-            .Add(Fanfare("C4", 0.4f) with { Wave = Waveform.Triangle }, 0.21f)
-            .Add(Fanfare("E5", 0.3f) with { Wave = Waveform.Sine }, 0.21f)
-            .Add(Fanfare("G5", 0.3f) with { Wave = Waveform.Sine }, 0.21f),
+        ["Victory"] = Victory,
 
         ["rainCoin"] = RainCoin,
 
@@ -101,9 +101,11 @@ internal static class EffectRecipes
             .Add(Noise(16000f, 0.012f, 0.5f) with { Filter = FilterMode.HighPass, Cutoff = 4000f }),
 
         ["boom"] = () => new SynthSound()
-            .Add(Noise(2500f, 0.42f, 1f) with { FrequencyEnd = 200f, Filter = FilterMode.LowPass, Cutoff = 3000f, CutoffEnd = 150f })
-            .Add(Blip(Waveform.Sine, 90f, 0.35f, 0.9f) with { FrequencyEnd = 32f })
-            .Add(Noise(16000f, 0.06f, 0.4f) with { Filter = FilterMode.HighPass, Cutoff = 2000f }),
+            .Add(Click(3000f, 0.8f))
+            .Add(Noise(16000f, 0.08f, 0.5f) with { Filter = FilterMode.HighPass, Cutoff = 1500f })
+            .Add(Noise(4000f, 0.42f, 1f) with { Filter = FilterMode.BandPass, Cutoff = 900f, CutoffEnd = 260f, Resonance = 0.6f })
+            .Add(Body(260f, 120f, 0.36f, 0.8f))
+            .Add(Blip(Waveform.Sine, 80f, 0.35f, 0.4f) with { FrequencyEnd = 35f }),
 
         ["blink"] = () => new SynthSound()
             .Add(new Tone { Frequency = 1568f, Duration = 0.05f, Envelope = new Envelope(0.003f, 0.06f, 0f, 0.02f), Volume = 0.8f })
@@ -115,10 +117,11 @@ internal static class EffectRecipes
             .Add(Blip(Waveform.Triangle, 900f, 0.03f, 0.2f), 0.01f),
 
         ["cuacongtacmo"] = () => new SynthSound()
-            .Add(Held(Waveform.Noise, 900f, 0.3f, 0.03f, 0.08f, 0.7f) with { Filter = FilterMode.LowPass, Cutoff = 700f, TremoloDepth = 0.4f, TremoloRate = 22f })
-            .Add(Held(Waveform.Sine, 70f, 0.3f, 0.02f, 0.08f, 0.4f) with { FrequencyEnd = 55f })
-            .Add(Blip(Waveform.Sine, 200f, 0.1f, 0.8f) with { FrequencyEnd = 80f }, 0.33f)
-            .Add(Noise(6000f, 0.05f, 0.4f) with { Filter = FilterMode.BandPass, Cutoff = 900f }, 0.33f),
+            .Add(Held(Waveform.Noise, 3000f, 0.3f, 0.03f, 0.08f, 0.8f) with { Filter = FilterMode.BandPass, Cutoff = 550f, Resonance = 1.2f, TremoloDepth = 0.5f, TremoloRate = 22f })
+            .Add(Held(Waveform.Saw, 150f, 0.3f, 0.03f, 0.08f, 0.35f) with { FrequencyEnd = 130f, Filter = FilterMode.BandPass, Cutoff = 450f, TremoloDepth = 0.4f, TremoloRate = 22f })
+            .Add(Held(Waveform.Sine, 70f, 0.3f, 0.02f, 0.08f, 0.2f) with { FrequencyEnd = 55f })
+            .Add(Click(1400f, 0.7f), 0.33f)
+            .Add(Body(280f, 140f, 0.1f, 0.9f), 0.33f),
 
         ["cangat"] = () => new SynthSound()
             .Add(Noise(14000f, 0.03f, 0.7f) with { Filter = FilterMode.BandPass, Cutoff = 2500f, Resonance = 3f })
@@ -161,11 +164,41 @@ internal static class EffectRecipes
     static Tone Held(Waveform wave, float hz, float gate, float attack, float release, float volume) =>
         new() { Wave = wave, Frequency = hz, Duration = gate, Envelope = Envelope.Pad(attack, release), Volume = volume };
 
-    static Tone Fanfare(string note, float volume) => new()
+    /// <summary>The attack of a hit: a very short band of noise the ear places at once.</summary>
+    static Tone Click(float band, float volume) =>
+        Noise(16000f, 0.015f, volume) with { Filter = FilterMode.BandPass, Cutoff = band, Resonance = 0.9f };
+
+    /// <summary>The weight of a hit where small speakers still play it: a triangle falling through 150-400 Hz.</summary>
+    static Tone Body(float from, float to, float decay, float volume) =>
+        Blip(Waveform.Triangle, from, decay, volume) with { FrequencyEnd = to, SweepTime = decay * 0.8f };
+
+    /// <summary>
+    /// The level-end jingle, about two seconds: a run up to the top note, a turn, and a held major chord that rings out.
+    /// </summary>
+    static SynthSound Victory()
     {
-        Wave = Waveform.Square, Frequency = Pitch.Hz(note), Duration = 0.18f, Envelope = new Envelope(0.005f, 0.1f, 0.6f, 0.08f),
-        VibratoDepth = 0.2f, VibratoRate = 6f, Volume = volume, Filter = FilterMode.LowPass, Cutoff = 3000f,
-    };
+        var lead = new Tone
+        {
+            Wave = Waveform.Square, Envelope = new Envelope(0.005f, 0.12f, 0.55f, 0.06f), VibratoDepth = 0.15f, VibratoRate = 6f,
+            Filter = FilterMode.LowPass, Cutoff = 3500f, Volume = 0.55f,
+        };
+        var sound = new SynthSound();
+        (string Note, float At, float Hold)[] run = [("C5", 0f, 0.08f), ("E5", 0.1f, 0.08f), ("G5", 0.2f, 0.08f), ("C6", 0.3f, 0.12f), ("A5", 0.45f, 0.08f), ("B5", 0.55f, 0.08f)];
+        foreach (var (note, at, hold) in run)
+        {
+            sound.Add(lead with { Frequency = Pitch.Hz(note), Duration = hold }, at);
+            sound.Add(Blip(Waveform.Triangle, Pitch.Hz(note) / 2f, 0.12f, 0.35f), at);
+        }
+        var ring = new Envelope(0.01f, 0.5f, 0.45f, 0.45f);
+        sound.Add(lead with { Frequency = Pitch.Hz("C6"), Duration = 0.95f, Envelope = ring, VibratoDepth = 0.25f }, 0.65f);
+        foreach (var note in new[] { "E5", "G5", "C5" })
+            sound.Add(new Tone { Wave = Waveform.Triangle, Frequency = Pitch.Hz(note), Duration = 0.95f, Envelope = ring, Detune = 6f, Volume = 0.35f }, 0.65f);
+        sound.Add(new Tone { Wave = Waveform.Triangle, Frequency = Pitch.Hz("C4"), Duration = 0.9f, Envelope = ring, Volume = 0.5f }, 0.65f);
+        // A sparkle over the held chord.
+        foreach (var (note, at) in new[] { ("G6", 0.75f), ("C7", 0.9f), ("E7", 1.05f), ("G7", 1.2f) })
+            sound.Add(Blip(Waveform.Sine, Pitch.Hz(note), 0.25f, 0.2f), at);
+        return sound;
+    }
 
     static Tone Bloop(float from, float to) => Blip(Waveform.Sine, from, 0.06f, 0.5f) with { FrequencyEnd = to };
 
@@ -191,7 +224,7 @@ internal static class EffectRecipes
         for (int i = 0; i < 9; i++)
         {
             float hz = Pitch.Hz(scale[pick.Next(scale.Length)]);
-            sound.Add(Blip(Waveform.Square, hz, 0.07f, 0.5f) with { Duty = 0.25f, Filter = FilterMode.LowPass, Cutoff = 7000f }, i * 0.045f);
+            sound.Add(Blip(Waveform.Square, hz, 0.07f, 0.5f) with { Filter = FilterMode.LowPass, Cutoff = 7000f }, i * 0.045f);
             sound.Add(Blip(Waveform.Sine, hz * 2f, 0.06f, 0.2f), i * 0.045f);
         }
         return sound;

@@ -5,16 +5,26 @@ using Velmora.Engine.Synth;
 namespace Velmora.Game;
 
 /// <summary>
-/// Every clip of the game, synthesised once at start-up and registered in <see cref="AudioClips"/>. The music
-/// peaks at <see cref="MusicPeak"/>; effects peak a third below the music as it is heard (the audio manager
-/// plays music at 0.7 of its source), so they sit in the mix instead of on top of it.
+/// Every clip of the game, synthesised once per run on worker threads and registered in <see cref="AudioClips"/>
+/// at once, before its samples exist, so nothing waits for the synthesiser: a clip plays once it is ready.
+/// Effects are levelled by loudness, not by peak, <see cref="EffectBelowMusic"/> below the music's loudest
+/// moment as it is heard (the audio manager plays music at <see cref="MusicPlaybackShare"/> of its source).
 /// </summary>
 public static class SoundLibrary
 {
-    public const float MusicPeak = 0.9f;
+    /// <summary>The loudness every music loop's loudest window is levelled to.</summary>
+    public const float MusicLoudness = -14f;
+    /// <summary>No sample of a clip goes beyond this (about -1 dBFS), whatever its loudness asks.</summary>
+    public const float PeakCeiling = 0.89f;
     /// <summary>The share of its source's range that music plays at (the audio manager's default maximum).</summary>
     public const float MusicPlaybackShare = 0.7f;
-    public const float EffectPeak = MusicPeak * MusicPlaybackShare * (2f / 3f);
+    /// <summary>Effects sit this far below the music's heard loudest window: present, never on top of it.</summary>
+    public const float EffectBelowMusic = 3.5f;
+    /// <summary>The loudness every effect's loudest window is levelled to.</summary>
+    public static readonly float EffectLoudness = MusicLoudness + Loudness.GainDb(MusicPlaybackShare) - EffectBelowMusic;
+
+    /// <summary>Music is kept at this rate: everything it plays lies well below half of it, at 3/4 of the memory.</summary>
+    public const int MusicSampleRate = 32000;
 
     public const string IntroTrack = MusicRecipes.Intro;
     public const string BossTrack = MusicRecipes.Boss;
@@ -31,77 +41,63 @@ public static class SoundLibrary
     /// <summary>How long synthesising every clip took (zero until it is done).</summary>
     public static TimeSpan SynthesisTime { get; private set; }
 
-    /// <summary>
-    /// Starts synthesising every clip on a worker thread, once per run, so the window can open meanwhile;
-    /// the clips are registered as soon as they are ready. A template that names a clip before then waits for it.
-    /// </summary>
+    /// <summary>Starts synthesising every clip on worker threads, once per run, and registers the clips at once.</summary>
     public static void StartLoading()
     {
         lock (gate)
         {
             if (loading is not null) return;
-            NamedAssets.AddLookup(ClipForTemplate);
-            loading = Task.Run(Load);
+            var watch = Stopwatch.StartNew();
+            var clips = Batch().Start(out var done);
+            foreach (var clip in clips) AudioClips.Register(clip);
+            loading = done.ContinueWith(t =>
+            {
+                if (t.IsFaulted)
+                {
+                    // The game still runs, silently, rather than not at all.
+                    Log.Error($"Sounds could not be synthesised: {t.Exception!.GetBaseException().Message}");
+                    return;
+                }
+                SynthesisTime = watch.Elapsed;
+                Log.Info($"Sounds: {clips.Length} clips synthesised in {SynthesisTime.TotalMilliseconds:0} ms");
+            }, TaskScheduler.Default);
         }
     }
 
-    static AudioClip? ClipForTemplate(string name)
-    {
-        LoadAll();
-        return AudioClips.Get(name);
-    }
-
-    /// <summary>Makes sure every clip is registered: starts the synthesis if needed and waits for it.</summary>
+    /// <summary>Makes sure every clip is registered and its samples made: starts the synthesis if needed and waits for it.</summary>
     public static void LoadAll()
     {
         StartLoading();
         loading!.Wait();
     }
 
-    static void Load()
-    {
-        try
-        {
-            var watch = Stopwatch.StartNew();
-            var clips = RenderAll();
-            foreach (var clip in clips) AudioClips.Register(clip);
-            SynthesisTime = watch.Elapsed;
-            Log.Info($"Sounds: {clips.Length} clips synthesised in {SynthesisTime.TotalMilliseconds:0} ms");
-        }
-        catch (Exception e)
-        {
-            // The game still runs, silently, rather than not at all.
-            Log.Error($"Sounds could not be synthesised: {e.Message}");
-        }
-    }
-
     /// <summary>Renders every clip afresh, spread over the cores; no clip depends on another, so the samples never vary.</summary>
-    internal static AudioClip[] RenderAll()
+    internal static AudioClip[] RenderAll() => Batch().Render();
+
+    static SynthBatch Batch()
     {
         var batch = new SynthBatch();
-        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song(), MusicPeak);
-        foreach (var (name, sound) in EffectRecipes.All) batch.Add(name, sound(), EffectPeak);
-        return batch.Render();
+        var music = Levelling.ToLoudness(MusicLoudness, PeakCeiling);
+        var effect = Levelling.ToLoudness(EffectLoudness, PeakCeiling);
+        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song(), music, MusicSampleRate);
+        foreach (var (name, sound) in EffectRecipes.All) batch.Add(name, sound(), effect);
+        return batch;
     }
 
-    internal static AudioClip RenderEffect(string name) => EffectRecipes.All[name]().Render(name, EffectPeak);
-
-    internal static AudioClip RenderMusic(string name) => MusicRecipes.All[name]().Render(name, MusicPeak);
-
-    /// <summary>The audio manager's effect list (waits for the synthesis when it is still running).</summary>
+    /// <summary>The audio manager's effect list; the clips may still be being made.</summary>
     public static List<Sound> Sounds()
     {
-        LoadAll();
+        StartLoading();
         var list = new List<Sound>();
         foreach (var name in EffectNames)
             if (AudioClips.Get(name) is { } clip) list.Add(new Sound { name = name, clips = [clip] });
         return list;
     }
 
-    /// <summary>The audio manager's music list (waits for the synthesis when it is still running).</summary>
+    /// <summary>The audio manager's music list; the clips may still be being made.</summary>
     public static List<MusicTrack> Tracks()
     {
-        LoadAll();
+        StartLoading();
         var list = new List<MusicTrack>();
         foreach (var name in MusicNames)
             if (AudioClips.Get(name) is { } clip) list.Add(new MusicTrack { name = name, track = clip });

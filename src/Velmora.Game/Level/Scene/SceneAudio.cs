@@ -8,7 +8,7 @@ public static class SceneAudio
 {
     public static AudioManager Create()
     {
-        SoundLibrary.LoadAll();
+        SoundLibrary.StartLoading(); // the clips are handed out now and play once their samples are made
         var so = new SceneObject("AudioManager", active: false);
         so.AddComponent<AudioSource>();
         var manager = so.AddComponent<AudioManager>();

@@ -7,9 +7,9 @@ public sealed class AudioManagerTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly RecordingAudioBackend device = new();
-    static readonly AudioClip star = new("star", new float[4410]);
-    static readonly AudioClip play = new("PlayBG", new float[44100]);
-    static readonly AudioClip boss = new("BossBG", new float[44100]);
+    static readonly AudioClip star = new("star", new short[4410]);
+    static readonly AudioClip play = new("PlayBG", new short[44100], streamed: true);
+    static readonly AudioClip boss = new("BossBG", new short[44100], streamed: true);
 
     public AudioManagerTests()
     {
