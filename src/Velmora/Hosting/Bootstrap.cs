@@ -1,9 +1,10 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Settings;
 
 namespace Velmora.Hosting;
 
-/// <summary>What every way of running the game shares: folders, log, preferences and the build list.</summary>
+/// <summary>What every way of running the game shares: settings, log, preferences, game clock and the build list.</summary>
 public sealed class Bootstrap : IDisposable
 {
     readonly FileLogSink? fileLog;
@@ -11,14 +12,27 @@ public sealed class Bootstrap : IDisposable
 
     public DataFolders Folders { get; }
 
-    public Bootstrap(string? dataDir, LogLevel consoleLevel)
+    public GameSettings Settings { get; }
+
+    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel)
     {
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
-        Folders = DataFolders.Resolve(dataDir);
+        Folders = folders;
         GamePaths.DataFolder = Folders.Data;
-        try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
-        catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
+        Settings = SettingsFile.Load(Folders.SettingsFile, out var settingsProblem);
+        try
+        {
+            var log = Settings.Log;
+            fileLog = new FileLogSink(Folders.LogFile, ProgramInfo.RunHeader(cl.Args), log.MaxFileKilobytes * 1024L, log.KeepFiles);
+            Log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file at {Folders.LogFile}: {e.Message}");
+        }
+        if (settingsProblem is not null) Log.Warning(settingsProblem);
+        if (cl.Now is { } now) GameClock.StartAt(now);
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
@@ -42,6 +56,7 @@ public sealed class Bootstrap : IDisposable
     public void Dispose()
     {
         Prefs.Use(new MemoryPrefsStore());
+        GameClock.Reset();
         if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
         Log.RemoveSink(console);
     }

@@ -17,7 +17,7 @@ public static class WindowRun
 
     public static int Run(CommandLine cl)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if ((DisplayCheck.Problem() ?? DisplayProbe.Problem()) is { } problem)
         {
             Console.Error.WriteLine($"velmora: {problem}");
             return NoDisplayExitCode;

@@ -23,7 +23,9 @@ public sealed class HeadlessCommandLineTests : IDisposable
         Console.SetOut(capture);
         Log.ResetCounts();
         int code;
-        using (new Bootstrap(cl.DataDir, LogLevel.Error)) code = HeadlessRun.Run(cl);
+        var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
+        Assert.Null(problem);
+        using (new Bootstrap(cl, folders!, LogLevel.Error)) code = HeadlessRun.Run(cl);
         Console.SetOut(stdout);
         var lines = capture.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return (code, lines[^1].Trim());

@@ -1,0 +1,10 @@
+namespace Velmora.Settings;
+
+/// <summary>
+/// Everything settings.json holds: one typed section a concern, each with its defaults, so a file that leaves a
+/// section or a value out reads as the defaults there. A service's stand-in adds its own section record here.
+/// </summary>
+public sealed record GameSettings
+{
+    public LogSettings Log { get; init; } = new();
+}
