@@ -197,6 +197,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     /// <summary>The store's own words ("file is not a database"), without the error number around them.</summary>
     static string Reason(Exception e)
     {
+        if (e is UnauthorizedAccessException) return "permission denied";
         if (e is not SqliteException) return e.Message;
         string m = e.Message;
         int open = m.IndexOf('\''), close = m.LastIndexOf('\'');
