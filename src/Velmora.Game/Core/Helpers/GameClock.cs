@@ -3,7 +3,7 @@ namespace Velmora.Game;
 /// <summary>
 /// The game's only reading of the wall clock: day checks, daily rewards and time stamps ask here, so a test or a
 /// run (<c>--now</c>) can say what time it is. The machine's clock can be changed by the player; a countdown that
-/// must not follow such changes measures the engine's monotonic real time (<c>Time.Realtime</c>) instead.
+/// must not follow such changes measures the engine's monotonic real time (<c>Time.RealtimeSinceStartup</c>) instead.
 /// </summary>
 public static class GameClock
 {

@@ -42,6 +42,19 @@ public sealed class GameClockTests : IDisposable
         Assert.InRange(Utility.GetCurrentTimeSecond() - (start - DateTime.MinValue).TotalSeconds, 0, 5);
     }
 
+    [Fact]
+    public void No_game_source_reads_the_wall_clock_but_the_game_clock()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Velmora.slnx"))) root = root.Parent!;
+        var reads = new System.Text.RegularExpressions.Regex(@"\bDateTime(Offset)?\s*\.\s*(Now|UtcNow|Today)\b");
+        var offenders = Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Velmora.Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(f => Path.GetFileName(f) != "GameClock.cs" && reads.IsMatch(File.ReadAllText(f)))
+            .Select(f => Path.GetRelativePath(root.FullName, f));
+        Assert.Empty(offenders);
+    }
+
     [Theory]
     [InlineData("2027-01-01T09:30:00Z", "2027-01-01T09:30:00Z")]
     [InlineData("2027-01-01T09:30:00.250+02:00", "2027-01-01T07:30:00.25Z")]
