@@ -10,7 +10,7 @@ public sealed class ProgramExitTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [Theory]
-    [InlineData("stale display", ":93", "--frames 5", WindowRun.NoDisplayExitCode, "velmora: no display server answers at ':93' (DISPLAY); run with --headless, or under xvfb-run")]
+    [InlineData("stale display", ":93", "--frames 5 --data-dir {dir}", WindowRun.NoDisplayExitCode, "velmora: no display server answers at ':93' (DISPLAY); run with --headless, or under xvfb-run")]
     [InlineData("data folder is a file", null, "--headless --frames 5 --data-dir {file}", 1, "velmora: cannot use the folder {file}: it is a file")]
     [InlineData("data folder under a file", null, "--headless --frames 5 --data-dir {file}/sub", 1, "velmora: cannot make the folder {file}/sub: {file} is a file")]
     [InlineData("no such scene in a window", ":93", "--scene NoSuchScene --data-dir {dir}", 1, "velmora: no scene named 'NoSuchScene'")]
