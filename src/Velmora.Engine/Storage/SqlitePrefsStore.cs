@@ -159,6 +159,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
         string check = Scalar(c, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException($"integrity check said '{check}'");
         cache.Clear();
+        // An empty file read without writing has no table yet: no values, not an error.
+        if (Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == "0") return;
         int skipped = 0;
         using var read = c.CreateCommand();
         read.CommandText = "SELECT key, type, ival, fval, sval FROM prefs";
