@@ -18,11 +18,9 @@ public sealed class SqlitePrefsStore : IPrefsStore
     SqliteConnection? db;
     SqliteCommand? upsert, delete;
     bool writeFailed;
+    int skippedRows;
 
     public string FilePath { get; }
-
-    /// <summary>False when this run's changes stay in memory only (the file could not be opened for writing).</summary>
-    public bool CanWrite => upsert is not null && !writeFailed;
 
     public SqlitePrefsStore(string path)
     {
@@ -45,6 +43,8 @@ public sealed class SqlitePrefsStore : IPrefsStore
         {
             OpenForReadingOnly(Reason(e));
         }
+        if (skippedRows > 0)
+            Log.Error($"Preferences store {FilePath}: skipped {skippedRows} row(s) without a key or with a value it cannot read; those settings read as defaults");
     }
 
     void OpenForWriting()
@@ -112,6 +112,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             cache.Clear();
+            skippedRows = 0;
             Log.Error($"Preferences store {FilePath} cannot be read ({Reason(e)}); kept it as it is and playing with defaults, progress is not saved");
         }
     }
@@ -126,6 +127,7 @@ public sealed class SqlitePrefsStore : IPrefsStore
     void Recover(string damage)
     {
         cache.Clear();
+        skippedRows = 0;
         string aside;
         try { aside = MoveAside(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -159,19 +161,17 @@ public sealed class SqlitePrefsStore : IPrefsStore
         string check = Scalar(c, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException($"integrity check said '{check}'");
         cache.Clear();
+        skippedRows = 0;
         // An empty file read without writing has no table yet: no values, not an error.
         if (Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == "0") return;
-        int skipped = 0;
         using var read = c.CreateCommand();
         read.CommandText = "SELECT key, type, ival, fval, sval FROM prefs";
         using var rows = read.ExecuteReader();
         while (rows.Read())
         {
             if (Row(rows) is { } row) cache[row.Key] = row.Value;
-            else skipped++;
+            else skippedRows++;
         }
-        if (skipped > 0)
-            Log.Error($"Preferences store {FilePath}: skipped {skipped} row(s) without a key or with a value it cannot read; those settings read as defaults");
     }
 
     static (string Key, PrefValue Value)? Row(SqliteDataReader rows)
