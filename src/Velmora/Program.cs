@@ -6,16 +6,44 @@ using Velmora.Hosting;
 ServiceOptions.Register();
 CommandLine.AddOption(SoundExport.Option, takesValue: true);
 var cl = CommandLine.Parse(args, out var error);
-var services = error is null ? ServiceOptions.Apply(new ServiceSettings(), cl, out error) : null;
+if (error is not null)
+{
+    Console.Error.WriteLine($"velmora: {error}");
+    return 64;
+}
+if (cl.ShowHelp)
+{
+    Console.Write(CommandLine.HelpText);
+    return 0;
+}
+if (cl.ShowVersion)
+{
+    Console.WriteLine($"velmora {ProgramInfo.Version}");
+    return 0;
+}
+
+var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
+if (folders is null)
+{
+    Console.Error.WriteLine($"velmora: {problem}");
+    return 1;
+}
+
+using var boot = new Bootstrap(cl, folders, cl.Headless ? LogLevel.Warning : LogLevel.Info);
+var services = ServiceOptions.Apply(boot.Settings.Services, cl, out error);
 if (error is not null || services is null)
 {
     Console.Error.WriteLine($"velmora: {error}");
     return 64;
 }
 if (ServiceOptions.CheckUrl(cl, services, Console.Out) is { } checkedUrl) return checkedUrl;
-
-using var boot = new Bootstrap(cl.DataDir, cl.Headless ? LogLevel.Warning : LogLevel.Info, services);
+boot.UseServices(services);
 if (cl.Extra.TryGetValue(SoundExport.Option, out var soundFolder)) return SoundExport.Run(soundFolder);
 if (cl.Scene == UiGallery.SceneName) UiGallery.Register(); // a review page, outside the game's own scenes
+if (cl.Scene is { } scene && Scenes.BuildIndexOf(scene) < 0)
+{
+    Console.Error.WriteLine($"velmora: no scene named '{scene}'");
+    return 1;
+}
 if (cl.Headless) return HeadlessRun.Run(cl);
 return WindowRun.Run(cl);

@@ -1,10 +1,11 @@
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Services;
+using Velmora.Settings;
 
 namespace Velmora.Hosting;
 
-/// <summary>What every way of running the game shares: folders, log, preferences and the build list.</summary>
+/// <summary>What every way of running the game shares: settings, log, preferences, game clock and the build list.</summary>
 public sealed class Bootstrap : IDisposable
 {
     readonly FileLogSink? fileLog;
@@ -12,20 +13,37 @@ public sealed class Bootstrap : IDisposable
 
     public DataFolders Folders { get; }
 
-    public Bootstrap(string? dataDir, LogLevel consoleLevel, ServiceSettings? services = null)
+    public GameSettings Settings { get; }
+
+    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel)
     {
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
-        Folders = DataFolders.Resolve(dataDir);
+        Folders = folders;
         GamePaths.DataFolder = Folders.Data;
-        try { fileLog = new FileLogSink(Folders.LogFile); Log.AddSink(fileLog); }
-        catch (Exception e) { Log.Warning($"No log file: {e.Message}"); }
+        Settings = SettingsFile.Load(Folders.SettingsFile, out var settingsProblem);
+        try
+        {
+            var log = Settings.Log;
+            fileLog = new FileLogSink(Folders.LogFile, ProgramInfo.RunHeader(cl.Args), log.MaxFileKilobytes * 1024L, log.KeepFiles);
+            Log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file at {Folders.LogFile}: {e.Message}");
+        }
+        if (settingsProblem is not null) Log.Warning(settingsProblem);
+        if (cl.Now is { } now) GameClock.StartAt(now);
         Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
-        var root = LoadContent();
-        GameServices.UseDesktop(services ?? new ServiceSettings(), root, Folders.Data);
+        contentRoot = LoadContent();
     }
+
+    readonly string? contentRoot;
+
+    /// <summary>The desktop stand-ins of the outside services, with the settings file's values and the command line's overrides.</summary>
+    public void UseServices(ServiceSettings services) => GameServices.UseDesktop(services, contentRoot, Folders.Data);
 
     /// <summary>Templates, levels and data assets under content/; bound lazily, so this only lists them.</summary>
     static string? LoadContent()
@@ -44,6 +62,7 @@ public sealed class Bootstrap : IDisposable
     public void Dispose()
     {
         Prefs.Use(new MemoryPrefsStore());
+        GameClock.Reset();
         GameServices.Reset();
         if (fileLog is not null) { Log.RemoveSink(fileLog); fileLog.Dispose(); }
         Log.RemoveSink(console);

@@ -14,6 +14,13 @@ public sealed class CommandLine
     public string? Page { get; private set; }
     /// <summary>A scene to go to through the loading scene after the first frame.</summary>
     public string? ViaLoader { get; private set; }
+    /// <summary>The arguments as given, for the log's run header.</summary>
+    public IReadOnlyList<string> Args { get; private set; } = [];
+    public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>The instant the game clock starts at (<c>--now</c>), or null for the machine's clock.</summary>
+    public DateTimeOffset? Now { get; private set; }
 
     /// <summary>The keys that <c>--hold</c> holds for the whole run.</summary>
     public IReadOnlyCollection<Velmora.Engine.Key> HeldKeys =>
@@ -25,9 +32,11 @@ public sealed class CommandLine
 
     public static void AddOption(string name, bool takesValue) => extraOptions[name] = takesValue;
 
+    public static string HelpText => OptionHelp.Text(extraOptions.Keys);
+
     public static CommandLine Parse(string[] args, out string? error)
     {
-        var c = new CommandLine();
+        var c = new CommandLine { Args = args };
         error = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -39,7 +48,13 @@ public sealed class CommandLine
             }
             switch (a)
             {
+                case "--help" or "-h": c.ShowHelp = true; break;
+                case "--version": c.ShowVersion = true; break;
                 case "--headless": c.Headless = true; break;
+                case "--now":
+                    if (!Instant.TryParse(Value(), out var now)) { error = "--now needs an ISO 8601 instant, such as 2027-01-01T09:30:00Z"; return c; }
+                    c.Now = now;
+                    break;
                 case "--frames":
                     if (!int.TryParse(Value(), out int n) || n < 0) { error = "--frames needs a whole number of frames"; return c; }
                     c.Frames = n;
@@ -81,10 +96,12 @@ public sealed class CommandLine
                         c.Extra[a] = v;
                         break;
                     }
-                    error = $"unknown option '{a}'";
+                    error = $"unknown option '{a}'; the options are {string.Join(", ", OptionHelp.Names(extraOptions.Keys))} (--help says what each does)";
                     return c;
             }
         }
+        if (c.Headless && (c.Screenshot ?? c.SpriteSheet) is not null)
+            error = "--headless cannot be combined with --screenshot or --sprite-sheet: pictures need a window";
         return c;
     }
 }

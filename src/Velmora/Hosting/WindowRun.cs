@@ -17,7 +17,7 @@ public static class WindowRun
 
     public static int Run(CommandLine cl)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if ((DisplayCheck.Problem() ?? DisplayProbe.Problem()) is { } problem)
         {
             Console.Error.WriteLine($"velmora: {problem}");
             return NoDisplayExitCode;
@@ -27,7 +27,7 @@ public static class WindowRun
         {
             FixedDelta = cl.Screenshot is not null ? 1f / 60f : null,
             OffscreenView = cl.Screenshot is not null,
-            ArtCacheFolder = DataFolders.Resolve(cl.DataDir).Cache,
+            ArtCacheFolder = DataFolders.TryResolve(cl.DataDir, out _)?.Cache,
         };
         // The sprites' pixels are baked on a worker while the window opens; only their upload waits for it.
         var art = SpriteTextures.StartBake(options.ArtCacheFolder);

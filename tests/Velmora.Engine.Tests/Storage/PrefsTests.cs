@@ -38,6 +38,20 @@ public sealed class PrefsTests : IDisposable
         Assert.False(Prefs.HasKey(" maxReachedLevel"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-0.1f)]
+    public void Every_float_reads_back_the_same_after_a_restart(float value)
+    {
+        Prefs.Use(new SqlitePrefsStore(DbPath));
+        Prefs.SetFloat("ValuePuzzleSpin", value);
+        Prefs.Use(new SqlitePrefsStore(DbPath));
+        Assert.Equal(value, Prefs.GetFloat("ValuePuzzleSpin", 123f));
+    }
+
     [Fact]
     public void A_damaged_file_is_moved_aside_and_a_fresh_store_starts()
     {

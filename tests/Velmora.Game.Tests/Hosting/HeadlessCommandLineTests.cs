@@ -23,7 +23,9 @@ public sealed class HeadlessCommandLineTests : IDisposable
         Console.SetOut(capture);
         Log.ResetCounts();
         int code;
-        using (new Bootstrap(cl.DataDir, LogLevel.Error)) code = HeadlessRun.Run(cl);
+        var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
+        Assert.Null(problem);
+        using (new Bootstrap(cl, folders!, LogLevel.Error)) code = HeadlessRun.Run(cl);
         Console.SetOut(stdout);
         var lines = capture.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return (code, lines[^1].Trim());
@@ -36,6 +38,22 @@ public sealed class HeadlessCommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Matches(@"^frames=12 remote=\w+ ads=\w+ errors=0 scene=", last);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+    }
+
+    [Fact]
+    public async Task Files_go_to_their_XDG_folders_and_the_log_marks_each_run()
+    {
+        var env = new Dictionary<string, string?>();
+        foreach (var kind in new[] { "DATA", "CONFIG", "STATE" }) env[$"XDG_{kind}_HOME"] = Path.Combine(dir, kind.ToLowerInvariant());
+        for (int run = 0; run < 2; run++)
+            Assert.Equal(0, (await GameProcess.Run(["--headless", "--frames", "3", "--now", "2027-01-01T00:00:00Z"], env: env)).Code);
+
+        Assert.True(File.Exists(Path.Combine(dir, "data", "velmora", "prefs.db")));
+        Assert.True(File.Exists(Path.Combine(dir, "config", "velmora", "settings.json")));
+        Assert.False(File.Exists(Path.Combine(dir, "data", "velmora", "velmora.log")));
+        var headers = File.ReadLines(Path.Combine(dir, "state", "velmora", "velmora.log")).Where(l => l.StartsWith("=== velmora ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, headers.Count);
+        Assert.All(headers, h => Assert.Matches(@"^=== velmora \d+\.\d+\.\d+ started \d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ: velmora --headless --frames 3 --now 2027-01-01T00:00:00Z$", h));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Hosting;
 
 namespace Velmora.Game.Tests.Hosting;
@@ -11,32 +10,10 @@ public sealed class WindowHostTests
         var dataDir = Directory.CreateTempSubdirectory("velmora-test-");
         try
         {
-            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
-            psi.ArgumentList.Add("--data-dir");
-            psi.ArgumentList.Add(dataDir.FullName);
-            psi.Environment.Remove("DISPLAY");
-            psi.Environment.Remove("WAYLAND_DISPLAY");
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            try { await p.WaitForExitAsync(timeout.Token); }
-            catch (OperationCanceledException)
-            {
-                p.Kill(entireProcessTree: true);
-                Assert.Fail("the program did not exit");
-            }
-            string error = await stderr;
-            await stdout;
-            Assert.Equal(WindowRun.NoDisplayExitCode, p.ExitCode);
-            Assert.Contains("no display found", error);
-            Assert.Contains("--headless", error);
+            var run = await GameProcess.Run(["--data-dir", dataDir.FullName], env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(WindowRun.NoDisplayExitCode, run.Code);
+            Assert.Contains("no display found", run.Stderr);
+            Assert.Contains("--headless", run.Stderr);
         }
         finally { dataDir.Delete(recursive: true); }
     }

@@ -166,13 +166,13 @@ public static class Utility
 
     // ---- time ----
 
-    public static DateTime GetCurrentTime() => DateTime.UtcNow;
+    public static DateTime GetCurrentTime() => GameClock.UtcNow;
 
-    public static DateTime GetCurrentDate() => DateTime.UtcNow.Date;
+    public static DateTime GetCurrentDate() => GameClock.UtcNow.Date;
 
-    public static double GetCurrentTimeMillisecond() => (DateTime.UtcNow - DateTime.MinValue).TotalMilliseconds;
+    public static double GetCurrentTimeMillisecond() => (GameClock.UtcNow - DateTime.MinValue).TotalMilliseconds;
 
-    public static double GetCurrentTimeSecond() => (DateTime.UtcNow - DateTime.MinValue).TotalSeconds;
+    public static double GetCurrentTimeSecond() => (GameClock.UtcNow - DateTime.MinValue).TotalSeconds;
 
     /// <summary>Seconds, rounded up, as hours:minutes:seconds with two digits each.</summary>
     public static string TimeFormat(float time)

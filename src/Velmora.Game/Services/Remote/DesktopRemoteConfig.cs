@@ -55,7 +55,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
 
     async Task<FetchOutcome> FetchOnWorker(bool reachable)
     {
-        var now = DateTime.UtcNow;
+        var now = GameClock.UtcNow;
         using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(0.05f, settings.FetchTimeoutSeconds)));
         try
         {
@@ -68,7 +68,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
             var values = ReadValues(text, out error);
             if (values is null) return Failed(FetchTaskStatus.Faulted, FetchFailureReason.Error, error!);
             fetched = values;
-            return new FetchOutcome(FetchTaskStatus.Completed, LastFetchStatus.Success, FetchFailureReason.None, DateTime.UtcNow, default);
+            return new FetchOutcome(FetchTaskStatus.Completed, LastFetchStatus.Success, FetchFailureReason.None, GameClock.UtcNow, default);
         }
         catch (OperationCanceledException)
         {
