@@ -81,6 +81,8 @@ public sealed class UtilityTests : IDisposable
 
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return !Utility.HasInternet(); }, 3000), "no answer came back");
         Assert.True(log.Contains(LogLevel.Warning, "did not answer in time"));
+        // The last ask started one more check: let it time out here, not in whichever test runs next.
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return log.Count(LogLevel.Warning, "did not answer in time") >= 2; }, 3000));
     }
 
     [Fact]
