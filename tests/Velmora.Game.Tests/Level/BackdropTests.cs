@@ -10,12 +10,7 @@ public sealed class BackdropTests : IDisposable
 
     public BackdropTests()
     {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
-        Scenes.LoadNow(GameScenes.Gameplay);
-        host.Step(5);
+        GameplayLevel.Load(host);
     }
 
     public void Dispose() => host.Dispose();

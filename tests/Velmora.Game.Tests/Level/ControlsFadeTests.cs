@@ -10,13 +10,8 @@ public sealed class ControlsFadeTests : IDisposable
 
     public ControlsFadeTests()
     {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
-        Scenes.LoadNow(GameScenes.Gameplay);
         host.Keys.PointerPosition = new Vector2(960, 300);
-        host.Step(5);
+        GameplayLevel.Load(host);
         group = EngineObject.FindObjectOfType<ControlsFade>()!.GetComponent<CanvasGroup>()!;
     }
 
