@@ -6,19 +6,10 @@ namespace Velmora.Game.Tests.Level;
 
 public sealed class BackdropTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly GameFixture game = GameFixture.Gameplay();
+    HeadlessHost host => game.Host;
 
-    public BackdropTests()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
-        Scenes.LoadNow(GameScenes.Gameplay);
-        host.Step(5);
-    }
-
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     static bool Covers(in DrawItem item, Vector2 p)
     {

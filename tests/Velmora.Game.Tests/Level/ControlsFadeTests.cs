@@ -5,22 +5,20 @@ namespace Velmora.Game.Tests.Level;
 
 public sealed class ControlsFadeTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly GameFixture game;
     readonly CanvasGroup group;
+    HeadlessHost host => game.Host;
 
     public ControlsFadeTests()
     {
-        Prefs.Use(new MemoryPrefsStore());
-        GameContent.RegisterAll();
-        GameScenes.RegisterAll();
-        Templates.LoadContent(ContentRoot.Locate()!);
-        Scenes.LoadNow(GameScenes.Gameplay);
+        game = new GameFixture();
         host.Keys.PointerPosition = new Vector2(960, 300);
+        Scenes.LoadNow(GameScenes.Gameplay);
         host.Step(5);
         group = EngineObject.FindObjectOfType<ControlsFade>()!.GetComponent<CanvasGroup>()!;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string> Uses => ["key", "pad button", "stick"];
 

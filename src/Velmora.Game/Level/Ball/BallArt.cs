@@ -319,7 +319,7 @@ public static class BallArt
     /// <summary>A ball in a knitted cap: ribbed crown, a folded band just above the brows, a fluffy pom-pom.</summary>
     static void KnitCap(PixelCanvas c, Color body, Color yarn)
     {
-        float band = C.Y - R * 0.5f;
+        float band = C.Y - R * 0.46f;
         var dark = Darker(yarn, 0.3f);
         PlainBall(c, body, p =>
         {
@@ -331,14 +331,14 @@ public static class BallArt
             for (float x = 6; x < Size; x += 10)
                 p.Fill(Shape.Line(new Vector2(x, band - R * 0.1f), new Vector2(x, band + R * 0.06f), 2.5f), dark.WithAlpha(0.5f));
         });
-        var pom = C + new Vector2(R * 0.12f, -R * 0.86f);
+        var pom = C + new Vector2(R * 0.1f, -R * 0.84f);
         var fluff = Lighter(yarn, 0.55f);
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * MathF.PI * 2 / 7;
-            c.FillOutlined(Shape.Circle(pom + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 6.5f, 6), fluff, Darker(yarn, 0.15f), 2);
+            float a = i * MathF.PI * 2 / 8;
+            c.FillOutlined(Shape.Circle(pom + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 8.5f, 7.5f), fluff, Darker(yarn, 0.15f), 2.5f);
         }
-        c.Fill(Shape.Circle(pom, 8), fluff);
+        c.Fill(Shape.Circle(pom, 10.5f), fluff);
     }
 
     // ---- faces ----

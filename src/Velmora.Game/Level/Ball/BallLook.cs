@@ -76,8 +76,9 @@ public class BallLook : Behaviour
             Light.LocalScale = new Vector3(sx, sy, 1);
             Light.Position = at;
         }
-        // The rolling parts scale along their own turned axes: share the squash between them by how far they
-        // are turned, so at any angle they come out as flat as the overlay, and exactly so when square to it.
+        // The rolling parts can only scale along their own turned axes (a sprite is drawn turned, then scaled):
+        // share the squash between those axes by how far they are turned. Square to the world they match the
+        // overlay exactly; turned by half a right angle they stay nearly round under it for the short squash.
         float c = MathF.Cos(drawn * MathF.PI / 180f), s = MathF.Sin(drawn * MathF.PI / 180f);
         var rolled = new Vector3(c * c * sx + s * s * sy, s * s * sx + c * c * sy, 1);
         foreach (var part in Rolling)
