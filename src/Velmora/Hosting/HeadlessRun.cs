@@ -13,7 +13,11 @@ public static class HeadlessRun
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
-        host.Step(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            AwaitServices();
+        }
         string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{ServiceSummary()} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName}");
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
@@ -22,6 +26,18 @@ public static class HeadlessRun
         }
         Console.WriteLine(summary);
         return Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Headless frames take microseconds, far less than a service takes to answer from its worker thread. While the
+    /// services hub waits on one, the next frame waits (a little) for the answer, so a run of N frames ends the
+    /// same way however fast the machine is.
+    /// </summary>
+    static void AwaitServices()
+    {
+        if (EngineObject.FindObjectOfType<API>() is not { StartupPending: true }) return;
+        var dispatcher = World.Current.Dispatcher;
+        SpinWait.SpinUntil(() => dispatcher.Pending > 0, TimeSpan.FromSeconds(2));
     }
 
     /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>
