@@ -40,7 +40,7 @@ internal sealed class AdOverlay : Behaviour
         count.Rect.AnchoredPosition = new Vector2(0, 10);
 
         var overlay = canvas.SceneObject.AddComponent<AdOverlay>();
-        var button = Ui.Button(card.Transform, "Close", "", new Vector2(320, 100), overlay.OnClosePressed, UiStyle.Secondary);
+        var button = Ui.Button(card.Transform, "Close", "", new Vector2(320, 100), overlay.OnClosePressed, UiStyle.Accent);
         RectTransform.Of(button).AnchoredPosition = new Vector2(0, -200);
         var caption = Ui.Label(button.Transform, "Label", "", new Vector2(300, 90), 40, Color.White, UiStyle.LabelOutline);
         caption.Rect.Stretch(8f);

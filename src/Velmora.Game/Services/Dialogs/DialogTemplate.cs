@@ -36,7 +36,7 @@ public static class DialogTemplate
         var yes = Ui.Button(card.Transform, "Yes", "YES", new Vector2(300, 100));
         RectTransform.Of(yes).AnchoredPosition = new Vector2(200, -290);
         var close = Ui.Button(card.Transform, "Close", "X", new Vector2(90, 90), color: UiStyle.Secondary);
-        RectTransform.Of(close).AnchoredPosition = new Vector2(500, 330);
+        RectTransform.Of(close).AnchoredPosition = new Vector2(480, 310);
 
         var dialog = canvas.SceneObject.AddComponent<Dialog>();
         dialog.tileText = title;
