@@ -13,10 +13,7 @@ public static class DialogTemplate
     static SceneObject Build()
     {
         var canvas = Ui.ScreenCanvas(Name, 20000);
-        var shade = Ui.Panel(canvas.Transform, "Shade", new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight), new Color(0, 0, 0, 0.55f));
-        shade.Rect.Stretch();
-        shade.CornerRadius = 0;
-        shade.OutlineWidth = 0;
+        var shade = ScreenShade.Add(canvas.Transform, new Color(0, 0, 0, 0.55f));
         var card = Ui.Panel(shade.Transform, "Card", new Vector2(1100, 760));
         var title = Ui.Label(card.Transform, "Title", "", new Vector2(1000, 110), 72, Color.White, UiStyle.LabelOutline);
         title.Rect.AnchoredPosition = new Vector2(0, 290);
