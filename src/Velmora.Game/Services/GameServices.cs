@@ -1,3 +1,4 @@
+using Vantor;
 using Velmora.Engine;
 
 namespace Velmora.Game.Services;
@@ -21,6 +22,7 @@ public static class GameServices
     static IDeviceInfo? device;
     static IVibration? vibration;
     static IAnalyticsService? analytics;
+    static Func<CancellationToken, Task<bool>>? systemProbe;
 
     public static ServiceSettings Settings { get => settings; set => settings = value; }
 
@@ -57,6 +59,12 @@ public static class GameServices
     {
         Reset();
         settings = chosen;
+        if (chosen.Offline)
+        {
+            // Code that asks the framework's helper directly hears the same answer as the hub.
+            systemProbe = Utility.InternetProbe;
+            Utility.InternetProbe = static _ => Task.FromResult(false);
+        }
         var shipped = contentRoot is null ? null : Path.Combine(contentRoot, "remote", RemoteFileName);
         remote = DesktopRemote(shipped, dataFolder);
     }
@@ -68,6 +76,8 @@ public static class GameServices
         remote = null; ads = null; adsChosen = false; web = null; urls = null;
         reachability = null; device = null; vibration = null; analytics = null;
         GameTime = static () => Time.Elapsed;
+        if (systemProbe is not null) Utility.InternetProbe = systemProbe;
+        systemProbe = null;
     }
 
     static DesktopRemoteConfig DesktopRemote(string? shipped, string? dataFolder = null)

@@ -18,6 +18,7 @@ public static class HeadlessRun
         {
             host.Step();
             screens.AfterFrame();
+            AwaitServices();
         }
         string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{ServiceSummary()} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName} {screens.Summary()}");
         if (SceneObject.FindWithTag("Player") is { } ball)
@@ -27,6 +28,18 @@ public static class HeadlessRun
         }
         Console.WriteLine(summary);
         return Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Headless frames take microseconds, far less than a service takes to answer from its worker thread. While the
+    /// services hub waits on one, the next frame waits (a little) for the answer, so a run of N frames ends the
+    /// same way however fast the machine is.
+    /// </summary>
+    static void AwaitServices()
+    {
+        if (EngineObject.FindObjectOfType<API>() is not { StartupPending: true }) return;
+        var dispatcher = World.Current.Dispatcher;
+        SpinWait.SpinUntil(() => dispatcher.Pending > 0, TimeSpan.FromSeconds(2));
     }
 
     /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>

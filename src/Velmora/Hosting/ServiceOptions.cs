@@ -36,6 +36,7 @@ public static class ServiceOptions
             if (chosen is null) { error = "--ads takes instant, none or fail"; return null; }
             ads = ads with { Mode = chosen.Value };
         }
+        else if (cl.Screenshot is not null) ads = ads with { Mode = AdNetworkMode.Instant }; // no overlay lands on a real-time whim
         return settings with { Remote = remote, Ads = ads, Offline = settings.Offline || cl.Extra.ContainsKey("--offline") };
     }
 

@@ -155,4 +155,18 @@ public sealed class AdPacingTests : IDisposable
         Assert.True(API.IsBannerShowing);
         Assert.Equal(1, banner.ShowCount);
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2, "PG")]
+    [InlineData(4, "MA")]
+    public void Ad_requests_carry_the_test_devices_keywords_and_rating_ceiling(int rating, string? extra)
+    {
+        f.ApiText = $$"""{"IsUseReward": true, "TestDevices": ["dev-1", "", null], "KeyWords": ["ball", " "], "MaxAdContentRating": {{rating}}}""";
+        f.StartHub();
+        var request = f.Ads.Last(AdKind.Rewarded).Request!;
+        Assert.Equal(["dev-1"], request.TestDevices);
+        Assert.Equal(["ball"], request.Keywords);
+        Assert.Equal(extra, request.Extras.GetValueOrDefault("max_ad_content_rating"));
+    }
 }

@@ -99,4 +99,24 @@ public sealed class DialogToastTests : IDisposable
         Assert.True(bg.SceneObject.ActiveSelf);
         Assert.Equal("done", toast.textToast.Text);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void The_message_box_shows_ok_or_yes_and_no_and_is_hidden_not_destroyed(bool twoButtons, bool pressYes)
+    {
+        var box = DialogMessage.Create();
+        var ran = new List<string>();
+        if (twoButtons) box.OpenDialog("Sign in", "Sign in to the leaderboard?", "Later", "Sure", () => ran.Add("ok"), () => ran.Add("cancel"));
+        else box.OpenDialog("Saved", "Your score was saved.", () => ran.Add("ok"));
+        Assert.True(box.dialogPanel!.ActiveSelf);
+        Assert.Equal((!twoButtons, twoButtons, twoButtons), (box.okObj!.ActiveSelf, box.yesObj!.ActiveSelf, box.noObj!.ActiveSelf));
+        if (twoButtons) Assert.Equal(("Later", "Sure"), (box.noText!.Text, box.yesText!.Text));
+        if (pressYes) box.OnPressOkButton();
+        else box.OnPressCancelButton();
+        Assert.Equal([pressYes ? "ok" : "cancel"], ran);
+        Assert.False(box.dialogPanel.ActiveSelf);
+        Assert.True(EngineObject.IsAlive(box));
+    }
 }

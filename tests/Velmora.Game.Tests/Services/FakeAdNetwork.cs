@@ -34,9 +34,11 @@ public sealed class FakeAdUnit(FakeAdNetwork network, AdKind kind, Action<AdEven
     public bool IsLoaded { get; set; }
     public int LoadCount, ShowCount, HideCount;
     public bool Destroyed;
+    public AdRequest? Request;
 
     public void Load(AdRequest request)
     {
+        Request = request;
         LoadCount++;
         network.LoadFrames.Add(Velmora.Engine.Time.FrameCount);
         var answer = network.OnLoad(kind);

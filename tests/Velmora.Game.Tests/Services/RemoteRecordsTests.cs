@@ -83,4 +83,15 @@ public sealed class RemoteRecordsTests : IDisposable
         var l = RemoteRecords.ReadLevelInfor(text, out int count)!;
         Assert.Equal((levels, free, refused), (l.levelName!.Count, l.levelNameLifeNoAds!.Count, count));
     }
+
+    [Fact]
+    public void Records_travel_with_their_own_field_names_and_the_rating_as_its_number()
+    {
+        var json = Velmora.Game.Services.RecordJson.Write(new ApiInfor { MaxAdContentRating = MaxAdContentRating.T, IsUseBanner = true });
+        Assert.Contains("\"MaxAdContentRating\":3", json, StringComparison.Ordinal);
+        Assert.Contains("\"IsUseBanner\":true", json, StringComparison.Ordinal);
+        Assert.Contains("\"InterstitialInterval\":60", json, StringComparison.Ordinal);
+        var back = RemoteRecords.ReadApiInfor(json, out int refused)!;
+        Assert.Equal((0, MaxAdContentRating.T, true), (refused, back.MaxAdContentRating, back.IsUseBanner));
+    }
 }

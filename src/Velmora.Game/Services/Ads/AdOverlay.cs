@@ -29,10 +29,7 @@ internal sealed class AdOverlay : Behaviour
     {
         var canvas = Ui.ScreenCanvas(kind == AdKind.Rewarded ? "Ad Rewarded" : "Ad Interstitial", SortingOrder);
         DontDestroyOnLoad(canvas.SceneObject);
-        var shade = Ui.Panel(canvas.Transform, "Shade", new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight), new Color(0.08f, 0.09f, 0.13f, 0.96f));
-        shade.Rect.Stretch();
-        shade.CornerRadius = 0;
-        shade.OutlineWidth = 0;
+        var shade = ScreenShade.Add(canvas.Transform, new Color(0.08f, 0.09f, 0.13f, 0.96f));
         var card = Ui.Panel(shade.Transform, "Card", new Vector2(1100, 620), new Color(0.22f, 0.5f, 0.9f));
         var title = Ui.Label(card.Transform, "Title", kind == AdKind.Rewarded ? "Sample video" : "Sample ad", new Vector2(900, 120), 84, Color.White, UiStyle.LabelOutline);
         title.Rect.AnchoredPosition = new Vector2(0, 150);
@@ -40,7 +37,7 @@ internal sealed class AdOverlay : Behaviour
         count.Rect.AnchoredPosition = new Vector2(0, 10);
 
         var overlay = canvas.SceneObject.AddComponent<AdOverlay>();
-        var button = Ui.Button(card.Transform, "Close", "", new Vector2(320, 100), overlay.OnClosePressed, UiStyle.Secondary);
+        var button = Ui.Button(card.Transform, "Close", "", new Vector2(320, 100), overlay.OnClosePressed, UiStyle.Accent);
         RectTransform.Of(button).AnchoredPosition = new Vector2(0, -200);
         var caption = Ui.Label(button.Transform, "Label", "", new Vector2(300, 90), 40, Color.White, UiStyle.LabelOutline);
         caption.Rect.Stretch(8f);

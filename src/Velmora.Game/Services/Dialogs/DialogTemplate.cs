@@ -13,10 +13,7 @@ public static class DialogTemplate
     static SceneObject Build()
     {
         var canvas = Ui.ScreenCanvas(Name, 20000);
-        var shade = Ui.Panel(canvas.Transform, "Shade", new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight), new Color(0, 0, 0, 0.55f));
-        shade.Rect.Stretch();
-        shade.CornerRadius = 0;
-        shade.OutlineWidth = 0;
+        var shade = ScreenShade.Add(canvas.Transform, new Color(0, 0, 0, 0.55f));
         var card = Ui.Panel(shade.Transform, "Card", new Vector2(1100, 760));
         var title = Ui.Label(card.Transform, "Title", "", new Vector2(1000, 110), 72, Color.White, UiStyle.LabelOutline);
         title.Rect.AnchoredPosition = new Vector2(0, 290);
@@ -36,7 +33,7 @@ public static class DialogTemplate
         var yes = Ui.Button(card.Transform, "Yes", "YES", new Vector2(300, 100));
         RectTransform.Of(yes).AnchoredPosition = new Vector2(200, -290);
         var close = Ui.Button(card.Transform, "Close", "X", new Vector2(90, 90), color: UiStyle.Secondary);
-        RectTransform.Of(close).AnchoredPosition = new Vector2(500, 330);
+        RectTransform.Of(close).AnchoredPosition = new Vector2(480, 310);
 
         var dialog = canvas.SceneObject.AddComponent<Dialog>();
         dialog.tileText = title;

@@ -55,6 +55,10 @@ public class API : SceneSingleton<API>
     public string RemoteSource =>
         IsFirebaseInitCompleted && !IsFirebaseInitSuccess ? "nodeps" : fetchSucceeded ? "fetched" : "defaults";
 
+    /// <summary>The start-up is still waiting for an answer from a service (the dependency check, the fetch, the ad network).</summary>
+    public bool StartupPending =>
+        !IsFirebaseInitCompleted || IsFirebaseInitSuccess && (RecordsReplaced == 0 || Ads is not null && !Ads.IsInited);
+
     /// <summary>Back to a fresh run's statics (tests).</summary>
     internal static void ResetStatics()
     {

@@ -47,10 +47,7 @@ public static class ServiceObjects
     {
         var canvas = Ui.ScreenCanvas("Loading", 29000);
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
-        var shade = Ui.Panel(canvas.Transform, "Shade", new Vector2(UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight), new Color(0, 0, 0, 0.6f));
-        shade.Rect.Stretch();
-        shade.CornerRadius = 0;
-        shade.OutlineWidth = 0;
+        var shade = ScreenShade.Add(canvas.Transform, new Color(0, 0, 0, 0.6f));
         Ui.Label(shade.Transform, "Text", "Loading...", new Vector2(800, 120), 64, Color.White, UiStyle.LabelOutline);
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
