@@ -107,6 +107,30 @@ public sealed class SqlitePrefsStore : IPrefsStore
     public void Set(string key, PrefValue value)
     {
         cache[key] = value;
+        Upsert(key, value);
+    }
+
+    /// <summary>One SQLite transaction: a failure rolls every entry back, and the cache changes only after the commit.</summary>
+    public void SetAll(IReadOnlyList<(string Key, PrefValue Value)> entries)
+    {
+        using (var tx = db.BeginTransaction())
+        {
+            upsert.Transaction = tx;
+            try
+            {
+                foreach (var (key, value) in entries) Upsert(key, value);
+                tx.Commit();
+            }
+            finally
+            {
+                upsert.Transaction = null;
+            }
+        }
+        foreach (var (key, value) in entries) cache[key] = value;
+    }
+
+    void Upsert(string key, PrefValue value)
+    {
         upsert.Parameters[0].Value = key;
         upsert.Parameters[1].Value = (int)value.Type;
         upsert.Parameters[2].Value = value.Int;
