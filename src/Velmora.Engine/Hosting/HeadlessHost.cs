@@ -6,10 +6,13 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    bool quit;
+
     public HeadlessHost(float frameDelta = 1f / 60f)
     {
         FrameDelta = frameDelta;
         World = World.Create(new SimulatedClock());
+        Randomness.RunSeed = Randomness.HeadlessRunSeed;
         Input.Device = Keys;
         AudioListener.Backend = new SilentAudioBackend();
     }
@@ -34,5 +37,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
 
-    public void Dispose() => World.Shutdown();
+    /// <summary>Ends the run as a window close does: the quit hooks, then the world shuts down. Dispose does it too.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        quit = true;
+        World.NotifyQuit();
+        World.Shutdown();
+    }
+
+    public void Dispose() => Quit();
 }

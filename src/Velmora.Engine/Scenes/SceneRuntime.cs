@@ -99,6 +99,7 @@ internal sealed class SceneRuntime
         Active = new Scene(builder.Name, builder.BuildIndex);
         old.IsLoaded = false;
         world.DestroyScene(old);
+        Randomness.Reseed(builder.Name);
         try { builder.Build(Active); }
         catch (Exception e) { Log.Exception(e, $"the builder of scene {builder.Name}"); }
         Scenes.RaiseLoaded(Active);

@@ -10,17 +10,19 @@ public static class HeadlessRun
     public static int Run(CommandLine cl)
     {
         using var host = new HeadlessHost();
+        if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
         host.Step(frames);
-        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName}");
+        string scene = Scenes.ActiveSceneName, player = "";
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
-            summary += string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
+            player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
-        Console.WriteLine(summary);
+        host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun} errors={Log.ErrorCount} scene={scene}{player}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 }
