@@ -51,7 +51,7 @@ internal sealed class SceneRuntime
     {
         if (builder is null)
         {
-            Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the build list");
+            Log.Error($"Scene '{OutsideText.Cut(asked)}' couldn't be loaded because it is not in the build list");
             return;
         }
         pending = builder;
@@ -61,7 +61,7 @@ internal sealed class SceneRuntime
     {
         if (builder is null)
         {
-            Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the build list");
+            Log.Error($"Scene '{OutsideText.Cut(asked)}' couldn't be loaded because it is not in the build list");
             return null;
         }
         var op = new SceneLoadOperation(builder);
