@@ -46,6 +46,7 @@ public sealed partial class World
         this.clock = clock;
         Time.Reset();
         Input.Reset();
+        Randomness.Restart();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneRuntime(this);
         AddSystem(new AudioSystem());

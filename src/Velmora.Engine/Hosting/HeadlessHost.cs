@@ -8,10 +8,13 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    bool quit;
+
     public HeadlessHost(float frameDelta = 1f / 60f)
     {
         FrameDelta = frameDelta;
         World = World.Create(new SimulatedClock());
+        Randomness.RunSeed = Randomness.HeadlessRunSeed;
         Input.Device = Keys;
         AudioListener.Backend = new SilentAudioBackend();
     }
@@ -71,5 +74,14 @@ public sealed class HeadlessHost : IDisposable
         Keys.Release(button);
     }
 
-    public void Dispose() => World.Shutdown();
+    /// <summary>Ends the run as a window close does: the quit hooks, then the world shuts down. Dispose does it too.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        quit = true;
+        World.NotifyQuit();
+        World.Shutdown();
+    }
+
+    public void Dispose() => Quit();
 }

@@ -51,7 +51,7 @@ internal sealed class SceneRuntime
     {
         if (builder is null)
         {
-            Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the build list");
+            Log.Error($"Scene '{OutsideText.Cut(asked)}' couldn't be loaded because it is not in the build list");
             return;
         }
         pending = builder;
@@ -61,7 +61,7 @@ internal sealed class SceneRuntime
     {
         if (builder is null)
         {
-            Log.Error($"Scene '{asked}' couldn't be loaded because it is not in the build list");
+            Log.Error($"Scene '{OutsideText.Cut(asked)}' couldn't be loaded because it is not in the build list");
             return null;
         }
         var op = new SceneLoadOperation(builder);
@@ -99,6 +99,7 @@ internal sealed class SceneRuntime
         Active = new Scene(builder.Name, builder.BuildIndex);
         old.IsLoaded = false;
         world.DestroyScene(old);
+        Randomness.Reseed(builder.Name);
         try { builder.Build(Active); }
         catch (Exception e) { Log.Exception(e, $"the builder of scene {builder.Name}"); }
         Scenes.RaiseLoaded(Active);

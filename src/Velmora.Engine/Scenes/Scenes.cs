@@ -47,7 +47,7 @@ public static class Scenes
     public static void LoadNow(string name)
     {
         var b = Find(name);
-        if (b is null) { Log.Error($"Scene '{name}' couldn't be loaded because it is not in the build list"); return; }
+        if (b is null) { Log.Error($"Scene '{OutsideText.Cut(name)}' couldn't be loaded because it is not in the build list"); return; }
         World.Current.Scenes.Switch(b);
     }
 

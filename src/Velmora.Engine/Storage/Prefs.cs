@@ -33,6 +33,9 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Write(key, PrefValue.Of(value ?? ""));
 
+    /// <summary>Starts a group of writes that <see cref="PrefsTransaction.Commit"/> stores together, or not at all.</summary>
+    public static PrefsTransaction BeginTransaction() => new();
+
     public static bool HasKey(string key) => store.TryGet(key, out _);
 
     public static void DeleteKey(string key) => Guard(() => store.Delete(key));

@@ -236,13 +236,46 @@ public sealed class SqlitePrefsStore : IPrefsStore
     {
         cache[key] = value;
         if (upsert is null) return;
+        Bind(upsert, key, value);
+        Write(upsert);
+    }
+
+    /// <summary>
+    /// One SQLite transaction: a failure rolls every entry back and is thrown, and the cache changes only after the
+    /// commit. A store that cannot be written keeps the values for this run only, as <see cref="Set"/> does.
+    /// </summary>
+    public void SetAll(IReadOnlyList<(string Key, PrefValue Value)> entries)
+    {
+        if (db is not null && upsert is not null)
+        {
+            using var tx = db.BeginTransaction();
+            upsert.Transaction = tx;
+            try
+            {
+                foreach (var (key, value) in entries)
+                {
+                    Bind(upsert, key, value);
+                    upsert.ExecuteNonQuery();
+                }
+                tx.Commit();
+            }
+            finally
+            {
+                upsert.Transaction = null;
+            }
+        }
+        foreach (var (key, value) in entries) cache[key] = value;
+    }
+
+    // SQLite keeps NaN as NULL, so a non-finite float is stored as its text and reads back the same.
+    static void Bind(SqliteCommand upsert, string key, PrefValue value)
+    {
         bool finite = value.Type != PrefType.Float || double.IsFinite(value.Float);
         upsert.Parameters[0].Value = key;
         upsert.Parameters[1].Value = (int)value.Type;
         upsert.Parameters[2].Value = value.Int;
         upsert.Parameters[3].Value = finite ? value.Float : DBNull.Value;
         upsert.Parameters[4].Value = finite ? (object?)value.Text ?? DBNull.Value : value.Float.ToString("R", CultureInfo.InvariantCulture);
-        Write(upsert);
     }
 
     public bool Delete(string key)

@@ -9,6 +9,8 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? SpriteSheet { get; private set; }
     public string? Scene { get; private set; }
+    /// <summary>The run seed <c>--seed N</c> gives, so a run's random draws repeat; null: the host's own.</summary>
+    public int? Seed { get; private set; }
     public List<string> Hold { get; } = [];
     /// <summary>A page to show once the active scene has run its first frame.</summary>
     public string? Page { get; private set; }
@@ -82,6 +84,14 @@ public sealed class CommandLine
                 case "--via-loader":
                     c.ViaLoader = Value();
                     if (string.IsNullOrEmpty(c.ViaLoader)) { error = "--via-loader needs a scene name"; return c; }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return c;
+                    }
+                    c.Seed = seed;
                     break;
                 case "--hold":
                     var key = Value();

@@ -10,6 +10,7 @@ public static class HeadlessRun
     public static int Run(CommandLine cl)
     {
         using var host = new HeadlessHost();
+        if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
         using var screens = new ScreenChecks(cl);
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
@@ -20,13 +21,15 @@ public static class HeadlessRun
             screens.AfterFrame();
             AwaitServices();
         }
-        string summary = string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{ServiceSummary()} errors={Log.ErrorCount} scene={Scenes.ActiveSceneName} {screens.Summary()}");
+        string scene = Scenes.ActiveSceneName, player = "";
+        string services = ServiceSummary(), pages = screens.Summary();
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
-            summary += string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
+            player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
-        Console.WriteLine(summary);
+        host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

@@ -9,6 +9,7 @@ public static class OptionHelp
         ("--frames", "--frames N                 stop after N frames (headless default 60)"),
         ("--scene", "--scene NAME               start in scene NAME instead of the first one"),
         ("--hold", "--hold left|right|jump     hold a control for the whole run (repeatable)"),
+        ("--seed", "--seed N                   seed the run's random draws (headless runs default to 1)"),
         ("--data-dir", "--data-dir DIR             keep player data, settings and the log in DIR"),
         ("--page", "--page NAME                 show page NAME once the active scene has run its first frame"),
         ("--via-loader", "--via-loader NAME          after the first frame, go to scene NAME through the loading scene"),

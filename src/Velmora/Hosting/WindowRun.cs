@@ -40,6 +40,7 @@ public static class WindowRun
 
         var world = World.Create(cl.Screenshot is not null ? new SimulatedClock() : new StopwatchClock());
         window.Attach(world);
+        if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         if (cl.Hold.Count > 0) Input.Device = new HeldKeysDevice(window.Input, cl.HeldKeys);
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is null) Log.Warning("No sound device found: the game runs without sound");

@@ -43,13 +43,31 @@ public sealed class FrameTimingTests : IDisposable
         }
     }
 
+    // Each case runs its own scenario and asserts: one Update a frame for whatever is on when its turn comes;
+    // a wait lasts its length after slow frames; a throwing load handler is logged and the frame goes on;
+    // an object made while a scene unloads joins the loaded scene.
+    static readonly Dictionary<string, Action<FrameTimingTests>> cases = new()
+    {
+        ["toggle a later behaviour off and on in Update"] = t => t.Toggle(2, false),
+        ["toggle a later object off and on in Update"] = t => t.Toggle(2, true),
+        ["toggle an updated behaviour: no second Update"] = t => t.Toggle(0, false),
+        ["toggle an updated object: no second Update"] = t => t.Toggle(0, true),
+        ["toggle its own object in Update"] = t => t.Toggle(1, true),
+        ["slow frames, wait from FixedUpdate"] = t => t.WaitAfterSlowFrames(WaitFrom.FixedUpdate),
+        ["slow frames, wait from a trigger callback"] = t => t.WaitAfterSlowFrames(WaitFrom.Trigger),
+        ["slow frames, wait from Update"] = t => t.WaitAfterSlowFrames(WaitFrom.Update),
+        ["a SceneLoaded handler throws"] = t => t.HandlerThrows(Thrower.SceneLoaded),
+        ["an async load's Completed handler throws"] = t => t.HandlerThrows(Thrower.Completed),
+        ["OnDestroy makes an object during a scene switch"] = t => t.ObjectsMadeWhileUnloading(),
+    };
+
+    public static TheoryData<string> Cases => [.. cases.Keys];
+
     [Theory]
-    [InlineData(2, false)] // the next one, before its turn
-    [InlineData(2, true)]
-    [InlineData(0, false)] // one that already had its turn
-    [InlineData(0, true)]
-    [InlineData(1, true)] // itself
-    public void Toggled_during_Update_a_behaviour_still_gets_exactly_one_Update_a_frame(int target, bool toggleObject)
+    [MemberData(nameof(Cases))]
+    public void Frame_timing(string timingCase) => cases[timingCase](this);
+
+    void Toggle(int target, bool toggleObject)
     {
         var counters = new Counter[4];
         for (int i = 0; i < counters.Length; i++) counters[i] = new SceneObject($"c{i}").AddComponent<Counter>();
@@ -97,11 +115,7 @@ public sealed class FrameTimingTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData(WaitFrom.FixedUpdate)]
-    [InlineData(WaitFrom.Trigger)]
-    [InlineData(WaitFrom.Update)]
-    public void After_slow_frames_a_wait_lasts_its_length_and_both_clocks_agree(WaitFrom from)
+    void WaitAfterSlowFrames(WaitFrom from)
     {
         host.FrameDelta = 0.1f;
         Time.MaxStepsPerFrame = 3; // a host that falls behind: each frame drops part of its fixed steps
@@ -120,10 +134,7 @@ public sealed class FrameTimingTests : IDisposable
 
     public enum Thrower { SceneLoaded, Completed }
 
-    [Theory]
-    [InlineData(Thrower.SceneLoaded)]
-    [InlineData(Thrower.Completed)]
-    public void A_load_handler_that_throws_is_logged_and_the_frame_and_other_handlers_go_on(Thrower which)
+    void HandlerThrows(Thrower which)
     {
         Engine.Scenes.Register("A", 0, _ => new SceneObject("in-A"));
         int heard = 0;
@@ -160,8 +171,7 @@ public sealed class FrameTimingTests : IDisposable
         protected override void OnDestroy() => new SceneObject("left behind").AddComponent<Counter>();
     }
 
-    [Fact]
-    public void Objects_made_while_a_scene_unloads_belong_to_the_loaded_scene_and_do_not_pile_up()
+    void ObjectsMadeWhileUnloading()
     {
         Engine.Scenes.Register("Level", 0, _ => new SceneObject("level").AddComponent<LeavesSomethingBehind>());
 

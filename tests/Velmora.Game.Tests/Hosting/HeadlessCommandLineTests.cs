@@ -56,12 +56,29 @@ public sealed class HeadlessCommandLineTests : IDisposable
         Assert.All(headers, h => Assert.Matches(@"^=== velmora \d+\.\d+\.\d+ started \d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ: velmora --headless --frames 3 --now 2027-01-01T00:00:00Z$", h));
     }
 
+    [Fact]
+    public void Runs_with_the_same_seed_repeat_and_another_seed_changes_the_gameplay_draws()
+    {
+        // The summary, and the gameplay draw that would come next.
+        (string, float) Seeded(string seed)
+        {
+            var (code, last) = Run("--headless", "--frames", "90", "--hold", "right", "--data-dir", dir, "--seed", seed);
+            Assert.Equal(0, code);
+            return (last, Randomness.Gameplay.Value);
+        }
+        var seven = Seeded("7");
+        Assert.Equal(seven, Seeded("7"));
+        Assert.NotEqual(seven.Item2, Seeded("8").Item2);
+    }
+
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--bogus")]
     [InlineData("--data-dir")]
     [InlineData("--page")]
     [InlineData("--via-loader")]
+    [InlineData("--seed", "x")]
+    [InlineData("--seed", "1.5")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         CommandLine.Parse(args, out var error);

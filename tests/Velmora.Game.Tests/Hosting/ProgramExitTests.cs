@@ -16,7 +16,7 @@ public sealed class ProgramExitTests : IDisposable
     [InlineData("no such scene in a window", ":93", "--scene NoSuchScene --data-dir {dir}", 1, "velmora: no scene named 'NoSuchScene'")]
     [InlineData("no such scene headless", null, "--headless --scene NoSuchScene --data-dir {dir}", 1, "velmora: no scene named 'NoSuchScene'")]
     [InlineData("headless picture", null, "--headless --screenshot {dir}/a.png", 64, "velmora: --headless cannot be combined with --screenshot or --sprite-sheet: pictures need a window")]
-    [InlineData("unknown option", null, "--bogus", 64, "velmora: unknown option '--bogus'; the options are --headless, --frames, --scene, --hold, --data-dir, --page, --via-loader, --now,")]
+    [InlineData("unknown option", null, "--bogus", 64, "velmora: unknown option '--bogus'; the options are --headless, --frames, --scene, --hold, --seed, --data-dir, --page, --via-loader, --now,")]
     [InlineData("bad instant", null, "--now tomorrow", 64, "velmora: --now needs an ISO 8601 instant")]
     public async Task Exits_with_one_line_that_says_why(string what, string? display, string args, int code, string line)
     {

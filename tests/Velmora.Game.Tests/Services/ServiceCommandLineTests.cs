@@ -29,7 +29,13 @@ public sealed class ServiceCommandLineTests : IDisposable
         Console.SetOut(capture);
         Log.ResetCounts();
         int code;
-        using (new Bootstrap(cl.DataDir, LogLevel.Error, services)) code = HeadlessRun.Run(cl);
+        var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
+        Assert.Null(problem);
+        using (var boot = new Bootstrap(cl, folders!, LogLevel.Error))
+        {
+            boot.UseServices(services!);
+            code = HeadlessRun.Run(cl);
+        }
         Console.SetOut(stdout);
         return (code, capture.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].Trim());
     }

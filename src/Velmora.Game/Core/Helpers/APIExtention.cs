@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Game;
 
 /// <summary>Tidying of remote texts and the cross-promotion shuffle.</summary>
@@ -13,7 +15,7 @@ public static class APIExtention
         while (n > 1)
         {
             n--;
-            int k = Random.Shared.Next(n); // never n itself
+            int k = Randomness.Cosmetic.Range(0, n); // never n itself; the order of a list on screen is looks only
             (list[k], list[n]) = (list[n], list[k]);
         }
     }

@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Game;
 
 public static class CollectionRandom
@@ -7,6 +9,6 @@ public static class CollectionRandom
     {
         if (collection is null) return default;
         var items = collection as IReadOnlyList<T> ?? [.. collection];
-        return items.Count == 0 ? default : items[Random.Shared.Next(items.Count)];
+        return items.Count == 0 ? default : items[Randomness.Gameplay.Range(0, items.Count)];
     }
 }

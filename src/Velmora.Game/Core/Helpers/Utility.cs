@@ -348,7 +348,7 @@ public static class Utility
     {
         for (int i = 0; i < list.Count - 1; i++)
         {
-            int j = Random.Shared.Next(i, list.Count);
+            int j = Randomness.Gameplay.Range(i, list.Count);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
