@@ -72,7 +72,7 @@ public sealed class AudioBackendTests
         try
         {
             var making = new TaskCompletionSource<short[]>();
-            var song = new AudioClip("song", AudioClip.DefaultSampleRate, making.Task, streamed: true);
+            var song = new AudioClip("song", making.Task, streamed: true);
             var ready = new AudioClip("ready song", Sine(0.1f), streamed: true);
             int loop = audio.Play(song, 1, 1, true);
             int once = audio.Play(ready, 1, 1, false);
