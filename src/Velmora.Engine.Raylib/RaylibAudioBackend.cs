@@ -65,7 +65,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (closed || clip.Frames == 0) return 0;
+        if (closed || (clip.IsReady && clip.Frames == 0)) return 0;
         int id = next++;
         var v = new Voice { Clip = clip, Loop = loop };
         if (loop || clip.Streamed)

@@ -2,7 +2,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A named sound: mono 16-bit samples at <see cref="SampleRate"/>. A clip may be handed out before its samples
-/// exist (they are synthesised on a worker): its name and length are known at once, its samples once ready.
+/// exist (they are synthesised on a worker): its name is known at once, its samples and length once ready.
 /// </summary>
 public sealed class AudioClip
 {
@@ -12,15 +12,13 @@ public sealed class AudioClip
 
     /// <summary>A clip whose samples are ready.</summary>
     public AudioClip(string name, short[] samples, int sampleRate = DefaultSampleRate, bool streamed = false)
-        : this(name, samples.Length, Task.FromResult(samples), sampleRate, streamed) { }
+        : this(name, Task.FromResult(samples), sampleRate, streamed) { }
 
-    /// <summary>A clip of <paramref name="frames"/> samples that <paramref name="samples"/> will deliver.</summary>
-    public AudioClip(string name, int frames, Task<short[]> samples, int sampleRate = DefaultSampleRate, bool streamed = false)
+    /// <summary>A clip whose samples <paramref name="samples"/> will deliver.</summary>
+    public AudioClip(string name, Task<short[]> samples, int sampleRate = DefaultSampleRate, bool streamed = false)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(frames);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
-        Frames = frames;
         SampleRate = sampleRate;
         Streamed = streamed;
         this.samples = samples;
@@ -28,8 +26,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-    /// <summary>Number of samples, known before they are ready.</summary>
-    public int Frames { get; }
+    /// <summary>Number of samples (waits for them while they are being made).</summary>
+    public int Frames => Samples.Length;
+    /// <summary>Length in seconds (waits for the samples while they are being made).</summary>
     public float Length => Frames / (float)SampleRate;
 
     /// <summary>Music and other long clips: played from the samples through a stream, never copied into a loaded sound.</summary>
@@ -47,5 +46,5 @@ public sealed class AudioClip
         catch (Exception) { return []; } // the maker logs the cause once; a player hears silence
     }
 
-    public override string ToString() => $"{Name} ({Length:0.00} s)";
+    public override string ToString() => IsReady ? $"{Name} ({Length:0.00} s)" : $"{Name} (being made)";
 }

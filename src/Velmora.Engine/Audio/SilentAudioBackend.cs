@@ -2,11 +2,12 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// No sound device: voices are tracked by time alone, so "is playing" answers as it would with sound.
-/// Used headless, in tests, and when the machine has no audio device.
+/// Used headless, in tests, and when the machine has no audio device. A clip still being made starts once it is
+/// ready, as it would on the sound device.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    sealed class Voice { public required AudioClip Clip; public double EndsAt; public bool Loop; }
+    sealed class Voice { public required AudioClip Clip; public double EndsAt = double.PositiveInfinity; public float Pitch; public bool Loop; }
 
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
@@ -16,7 +17,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         int id = next++;
-        voices[id] = new Voice { Clip = clip, Loop = loop, EndsAt = Time.realtime + clip.Length / MathF.Max(0.01f, pitch) };
+        var v = new Voice { Clip = clip, Loop = loop, Pitch = MathF.Max(0.01f, pitch) };
+        if (clip.IsReady) v.EndsAt = Time.realtime + clip.Length / v.Pitch;
+        voices[id] = v;
         return id;
     }
 
@@ -30,7 +33,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         finished.Clear();
         foreach (var (id, v) in voices)
+        {
+            if (double.IsPositiveInfinity(v.EndsAt) && v.Clip.IsReady) v.EndsAt = Time.realtime + v.Clip.Length / v.Pitch;
             if (!v.Loop && Time.realtime >= v.EndsAt) finished.Add(id);
+        }
         foreach (var id in finished) voices.Remove(id);
     }
 

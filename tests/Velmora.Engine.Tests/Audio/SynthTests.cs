@@ -189,12 +189,12 @@ public sealed class SynthTests
 
         var clips = batch.Start(out var done);
         Assert.Equal(["song", "fx"], clips.Select(c => c.Name));
-        Assert.Equal(Song().FrameCount(32000), clips[0].Frames);
         Assert.Equal(32000, clips[0].SampleRate);
-        Assert.Equal(fx.FrameCount(Rate), clips[1].Frames);
         Assert.True(clips[0].Streamed && !clips[1].Streamed);
         await done;
         Assert.All(clips, c => Assert.True(c.IsReady));
+        Assert.Equal(Song().FrameCount(32000), clips[0].Frames);
+        Assert.Equal(fx.FrameCount(Rate), clips[1].Frames);
         Assert.Equal(Pcm16.From(Song().RenderSamples(Levelling.ToPeak(0.9f), 32000)), clips[0].Samples);
         Assert.Equal(Pcm16.From(fx.RenderSamples(Levelling.ToPeak(0.4f))), clips[1].Samples);
     }
@@ -202,16 +202,16 @@ public sealed class SynthTests
     [Fact]
     public void A_clip_whose_making_failed_is_silent_and_a_pending_one_waits()
     {
-        var failed = new AudioClip("broken", 100, Task.FromException<short[]>(new InvalidOperationException("no")));
+        var failed = new AudioClip("broken", Task.FromException<short[]>(new InvalidOperationException("no")));
         Assert.True(failed.IsReady);
         Assert.Empty(failed.Samples);
 
         var making = new TaskCompletionSource<short[]>();
-        var pending = new AudioClip("later", 3, making.Task);
+        var pending = new AudioClip("later", making.Task);
         Assert.False(pending.IsReady);
-        Assert.Equal(3 / (float)Rate, pending.Length);
         _ = Task.Run(() => making.SetResult([1, 2, 3]));
         Assert.Equal([1, 2, 3], pending.Samples);
+        Assert.Equal(3 / (float)Rate, pending.Length);
     }
 
     [Fact]

@@ -13,16 +13,18 @@ public sealed class AudioBackendTests
 
     static AudioClip Tone(string name, float seconds) => new(name, Sine(seconds));
 
+    /// <summary>The sound device, or null where the machine has none (CI provides a null device, so never there).</summary>
+    static RaylibAudioBackend? Open()
+    {
+        var audio = RaylibAudioBackend.TryOpen();
+        Assert.False(audio is null && DisplayFactAttribute.OnCi, "CI should have a (null) sound device");
+        return audio;
+    }
+
     [Fact]
     public void One_shots_overlap_end_by_themselves_and_a_loop_keeps_playing_while_fed()
     {
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio is null)
-        {
-            // CI provides a null sound device; elsewhere a machine may simply have none.
-            Assert.False(DisplayFactAttribute.OnCi, "CI should have a (null) sound device");
-            return;
-        }
+        if (Open() is not { } audio) return;
         try
         {
             var blip = Tone("blip", 0.15f);
@@ -63,16 +65,11 @@ public sealed class AudioBackendTests
     [Fact]
     public void Music_is_only_ever_streamed_and_a_track_still_being_made_starts_once_ready()
     {
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio is null)
-        {
-            Assert.False(DisplayFactAttribute.OnCi, "CI should have a (null) sound device");
-            return;
-        }
+        if (Open() is not { } audio) return;
         try
         {
             var making = new TaskCompletionSource<short[]>();
-            var song = new AudioClip("song", AudioClip.DefaultSampleRate, making.Task, streamed: true);
+            var song = new AudioClip("song", making.Task, streamed: true);
             var ready = new AudioClip("ready song", Sine(0.1f), streamed: true);
             int loop = audio.Play(song, 1, 1, true);
             int once = audio.Play(ready, 1, 1, false);

@@ -19,17 +19,15 @@ public static class Loudness
         var shelf = Biquad.HighShelf(1500, 4, Math.Sqrt(0.5), sampleRate);
         var low = Biquad.HighPass(38, 0.5, sampleRate);
         int window = Math.Max(1, (int)(WindowSeconds * sampleRate));
-        var squares = new double[samples.Length];
+        // The window's squares in a ring: a long loop is measured without a second copy of it.
+        var ring = new double[window];
+        double sum = 0, best = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             double k = low.Process(shelf.Process(samples[i]));
-            squares[i] = k * k;
-        }
-        double sum = 0, best = 0;
-        for (int i = 0; i < squares.Length; i++)
-        {
-            sum += squares[i];
-            if (i >= window) sum -= squares[i - window];
+            ref double slot = ref ring[i % window];
+            sum += k * k - slot;
+            slot = k * k;
             best = Math.Max(best, sum);
         }
         return ToDb(best / window);

@@ -24,7 +24,7 @@ public sealed class Song
     internal readonly record struct Voice(Tone Tone, int Length, (int Start, float Gain)[] Places);
 
     /// <summary>The loop is rendered in this many slices at once; the samples do not depend on it.</summary>
-    const int Slices = 8;
+    internal const int Slices = 8;
 
     readonly List<Part> parts = [];
     readonly Echo? echo;
@@ -90,30 +90,36 @@ public sealed class Song
     public float[] RenderSamples(Levelling level, int sampleRate = AudioClip.DefaultSampleRate)
     {
         var job = Begin(sampleRate);
-        Parallel.For(0, job.Slices, job.RenderSlice);
+        Parallel.For(0, Slices, job.RenderSlice);
         return job.Finish(level);
     }
 
-    /// <summary>Sets up a rendering whose slices may run on any threads (see <see cref="SynthBatch"/>).</summary>
-    internal Rendering Begin(int sampleRate) =>
-        new(Voices(StepSeconds * (double)sampleRate, sampleRate), new float[FrameCount(sampleRate)], sampleRate);
+    /// <summary>
+    /// Sets up a rendering whose slices may run on any threads (see <see cref="SynthBatch"/>). Nothing is worked out
+    /// here: the voices and the mix are made by the first slice to run, so a caller on the main thread pays nothing.
+    /// </summary>
+    internal Rendering Begin(int sampleRate) => new(this, sampleRate);
 
     /// <summary>
     /// A loop being rendered: each slice owns its samples and adds the voices in the same order, so the sum is the
     /// same however the slices are spread over threads.
     /// </summary>
-    internal sealed class Rendering(List<Voice> voices, float[] mix, int sampleRate)
+    internal sealed class Rendering(Song song, int sampleRate)
     {
-        readonly int sliceLength = (mix.Length + Song.Slices - 1) / Song.Slices;
+        readonly Lazy<(List<Voice> Voices, float[] Mix)> work = new(() =>
+            (song.Voices(song.StepSeconds * (double)sampleRate, sampleRate), new float[song.FrameCount(sampleRate)]));
 
-        public int Slices => Song.Slices;
-
-        public void RenderSlice(int slice) =>
+        public void RenderSlice(int slice)
+        {
+            var (voices, mix) = work.Value;
+            int sliceLength = (mix.Length + Song.Slices - 1) / Song.Slices;
             Song.RenderSlice(voices, mix, slice * sliceLength, Math.Min(mix.Length, (slice + 1) * sliceLength), sampleRate);
+        }
 
         /// <summary>The whole loop once every slice is in: rumble and offset taken away round the circle, then levelled.</summary>
         public float[] Finish(Levelling level)
         {
+            var mix = work.Value.Mix;
             Biquad.HighPass(SynthSound.LowCut, Math.Sqrt(0.5), sampleRate).RunCircular(mix);
             level.Apply(mix, sampleRate);
             return mix;

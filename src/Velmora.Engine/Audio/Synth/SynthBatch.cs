@@ -2,22 +2,28 @@ namespace Velmora.Engine.Synth;
 
 /// <summary>
 /// Renders many sounds and songs at once, spread over the cores as one flat list of jobs (an effect whole, a song
-/// in slices). Effects come first in the list: they are short and the first to be played. Each clip is handed out
-/// at once, with its length, and its samples arrive when its own jobs are done.
+/// in slices). Effects come first in the list: they are short and the first to be played. Even the recipes are
+/// built by the jobs, so starting a batch costs its caller nothing; each clip is handed out at once and its
+/// samples arrive when its own jobs are done.
 /// </summary>
 public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
 {
-    readonly List<(string Name, SynthSound Sound, Levelling Level)> sounds = [];
-    readonly List<(string Name, Song Song, Levelling Level, int Rate)> songs = [];
+    readonly List<(string Name, Func<SynthSound> Sound, Levelling Level)> sounds = [];
+    readonly List<(string Name, Func<Song> Song, Levelling Level, int Rate)> songs = [];
 
-    public SynthBatch Add(string name, SynthSound sound, Levelling level)
+    public SynthBatch Add(string name, SynthSound sound, Levelling level) => Add(name, () => sound, level);
+
+    public SynthBatch Add(string name, Song song, Levelling level, int rate = 0) => Add(name, () => song, level, rate);
+
+    /// <summary>An effect whose recipe runs on a worker.</summary>
+    public SynthBatch Add(string name, Func<SynthSound> sound, Levelling level)
     {
         sounds.Add((name, sound, level));
         return this;
     }
 
-    /// <summary>A song, kept at <paramref name="rate"/> (the batch's own rate when 0) and played as a stream.</summary>
-    public SynthBatch Add(string name, Song song, Levelling level, int rate = 0)
+    /// <summary>A song whose recipe runs on a worker, kept at <paramref name="rate"/> (the batch's own rate when 0) and played as a stream.</summary>
+    public SynthBatch Add(string name, Func<Song> song, Levelling level, int rate = 0)
     {
         songs.Add((name, song, level, rate > 0 ? rate : sampleRate));
         return this;
@@ -45,11 +51,11 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
         {
             var (name, sound, level) = sounds[i];
             var made = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-            clips[songs.Count + i] = new AudioClip(name, sound.FrameCount(sampleRate), made.Task, sampleRate);
+            clips[songs.Count + i] = new AudioClip(name, made.Task, sampleRate);
             all.Add(made.Task);
             jobs.Add(() =>
             {
-                try { made.SetResult(Pcm16.From(sound.RenderSamples(level, sampleRate))); }
+                try { made.SetResult(Pcm16.From(sound().RenderSamples(level, sampleRate))); }
                 catch (Exception e) { made.SetException(e); }
             });
         }
@@ -58,20 +64,20 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
         {
             var (name, song, level, rate) = songs[i];
             var made = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-            clips[i] = new AudioClip(name, song.FrameCount(rate), made.Task, rate, streamed: true);
+            clips[i] = new AudioClip(name, made.Task, rate, streamed: true);
             all.Add(made.Task);
-            var rendering = song.Begin(rate);
-            int left = rendering.Slices;
-            for (int s = 0; s < rendering.Slices; s++)
+            var rendering = new Lazy<Song.Rendering>(() => song().Begin(rate));
+            int left = Song.Slices;
+            for (int s = 0; s < Song.Slices; s++)
             {
                 int slice = s;
                 jobs.Add(() =>
                 {
                     try
                     {
-                        rendering.RenderSlice(slice);
+                        rendering.Value.RenderSlice(slice);
                         // The last slice to finish closes the loop.
-                        if (Interlocked.Decrement(ref left) == 0) made.TrySetResult(Pcm16.From(rendering.Finish(level)));
+                        if (Interlocked.Decrement(ref left) == 0) made.TrySetResult(Pcm16.From(rendering.Value.Finish(level)));
                     }
                     catch (Exception e) { made.TrySetException(e); }
                 });
@@ -79,9 +85,10 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
         }
 
         int next = -1;
-        var workers = new Task[Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, jobs.Count))];
-        for (int w = 0; w < workers.Length; w++)
-            workers[w] = Task.Run(() =>
+        // One core is left to the main thread, which opens the window and builds the first scene meanwhile.
+        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, jobs.Count));
+        for (int w = 0; w < workers; w++)
+            Task.Run(() =>
             {
                 for (int j; (j = Interlocked.Increment(ref next)) < jobs.Count;) jobs[j]();
             });

@@ -59,6 +59,9 @@ public static class SoundLibrary
                     return;
                 }
                 SynthesisTime = watch.Elapsed;
+                // The mixes the loops were rendered in are tens of megabytes of large-object garbage that would
+                // otherwise wait for a full collection; a background one hands it back before a level needs it.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
                 Log.Info($"Sounds: {clips.Length} clips synthesised in {SynthesisTime.TotalMilliseconds:0} ms");
             }, TaskScheduler.Default);
         }
@@ -79,8 +82,8 @@ public static class SoundLibrary
         var batch = new SynthBatch();
         var music = Levelling.ToLoudness(MusicLoudness, PeakCeiling);
         var effect = Levelling.ToLoudness(EffectLoudness, PeakCeiling);
-        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song(), music, MusicSampleRate);
-        foreach (var (name, sound) in EffectRecipes.All) batch.Add(name, sound(), effect);
+        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song, music, MusicSampleRate);
+        foreach (var (name, sound) in EffectRecipes.All) batch.Add(name, sound, effect);
         return batch;
     }
 
