@@ -31,10 +31,16 @@ public sealed class CommandLine
 
     /// <summary>Options other parts of the program read (name, takes a value).</summary>
     static readonly Dictionary<string, bool> extraOptions = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string> extraUsage = new(StringComparer.Ordinal);
 
-    public static void AddOption(string name, bool takesValue) => extraOptions[name] = takesValue;
+    /// <summary>An option another part of the program reads; <paramref name="usage"/> is its line in <c>--help</c>.</summary>
+    public static void AddOption(string name, bool takesValue, string? usage = null)
+    {
+        extraOptions[name] = takesValue;
+        extraUsage[name] = usage ?? name;
+    }
 
-    public static string HelpText => OptionHelp.Text(extraOptions.Keys);
+    public static string HelpText => OptionHelp.Text(extraUsage);
 
     public static CommandLine Parse(string[] args, out string? error)
     {

@@ -11,7 +11,7 @@ public static class OptionHelp
         ("--hold", "--hold left|right|jump     hold a control for the whole run (repeatable)"),
         ("--seed", "--seed N                   seed the run's random draws (headless runs default to 1)"),
         ("--data-dir", "--data-dir DIR             keep player data, settings and the log in DIR"),
-        ("--page", "--page NAME                 show page NAME once the active scene has run its first frame"),
+        ("--page", "--page NAME                show page NAME once the active scene has run its first frame"),
         ("--via-loader", "--via-loader NAME          after the first frame, go to scene NAME through the loading scene"),
         ("--now", "--now INSTANT              start the game clock at an ISO 8601 instant (UTC unless it names an offset)"),
         ("--screenshot", "--screenshot FILE          save the game view as a PNG after the frames (window only)"),
@@ -24,7 +24,7 @@ public static class OptionHelp
     public static IEnumerable<string> Names(IEnumerable<string> added) =>
         lines.Select(l => l.Name).Concat(added.Order(StringComparer.Ordinal));
 
-    public static string Text(IEnumerable<string> added) =>
+    public static string Text(IReadOnlyDictionary<string, string> added) =>
         "usage: velmora [options]\n" + string.Concat(lines.Select(l => "  " + l.Usage + "\n"))
-        + string.Concat(added.Order(StringComparer.Ordinal).Select(n => "  " + n + "\n"));
+        + string.Concat(added.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => "  " + a.Value + "\n"));
 }

@@ -10,11 +10,11 @@ public static class ServiceOptions
 {
     public static void Register()
     {
-        CommandLine.AddOption("--remote", takesValue: true);
-        CommandLine.AddOption("--remote-nodeps", takesValue: false);
-        CommandLine.AddOption("--offline", takesValue: false);
-        CommandLine.AddOption("--ads", takesValue: true);
-        CommandLine.AddOption("--check-url", takesValue: true);
+        CommandLine.AddOption("--remote", takesValue: true, "--remote FILE|URL          fetch the remote values from a JSON file or an https link");
+        CommandLine.AddOption("--remote-nodeps", takesValue: false, "--remote-nodeps            the remote service's dependency check fails");
+        CommandLine.AddOption("--offline", takesValue: false, "--offline                  treat the network as unreachable");
+        CommandLine.AddOption("--ads", takesValue: true, "--ads instant|none|fail    answer every ad at once, run without ads, or fill none");
+        CommandLine.AddOption("--check-url", takesValue: true, "--check-url URL            print whether a link may be opened (allowed or refused: REASON)");
     }
 
     /// <summary><paramref name="settings"/> with the command line's overrides, or null and an error.</summary>
