@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Velmora.Hosting;
 
+StartClock.Mark();
 var cl = CommandLine.Parse(args, out var error);
 if (error is not null)
 {
