@@ -47,6 +47,7 @@ public static class WindowRun
         try
         {
             window.BakeArt(art);
+            art = null; // the pixels are on the GPU now; no second copy for the whole run
             if (cl.SpriteSheet is not null)
             {
                 bool saved = SpriteSheet.Save(cl.SpriteSheet, window.Sprites, window.Fonts);
