@@ -91,8 +91,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             }
             else
             {
-                var tex = font.Texture;
-                RL.GenTextureMipmaps(ref tex);
+                var tex = WithMipmaps(font.Texture);
                 RL.SetTextureFilter(tex, TextureFilter.Trilinear);
                 font.Texture = tex;
                 Font = font;
@@ -107,6 +106,23 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width;
         }
         fallbackAdvance = advances.GetValueOrDefault('?', f.BaseSize * 0.5f);
+    }
+
+    /// <summary>
+    /// The texture again with a chain of mipmaps made on the CPU: the GPU's own mipmap call takes a large share of
+    /// start-up on a software renderer.
+    /// </summary>
+    static Texture2D WithMipmaps(Texture2D texture)
+    {
+        var img = RL.LoadImageFromTexture(texture);
+        try
+        {
+            RL.ImageMipmaps(ref img);
+            var mipmapped = RL.LoadTextureFromImage(img);
+            RL.UnloadTexture(texture);
+            return mipmapped;
+        }
+        finally { RL.UnloadImage(img); }
     }
 
     static string? FindAnyFont()
