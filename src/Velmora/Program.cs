@@ -3,6 +3,7 @@ using Velmora.Game;
 using Velmora.Game.Services;
 using Velmora.Hosting;
 
+StartClock.Mark();
 ServiceOptions.Register();
 CommandLine.AddOption(SoundExport.Option, takesValue: true, "--export-sounds DIR        write every sound as a 16-bit WAV file into DIR and exit");
 var cl = CommandLine.Parse(args, out var error);
