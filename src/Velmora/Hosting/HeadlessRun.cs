@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Services;
 
 namespace Velmora.Hosting;
 
@@ -22,7 +23,7 @@ public static class HeadlessRun
             AwaitServices();
         }
         string scene = Scenes.ActiveSceneName, player = "";
-        string services = ServiceSummary(), pages = screens.Summary();
+        string services = ServiceSummary() + EventSummary(), pages = screens.Summary();
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
@@ -43,6 +44,14 @@ public static class HeadlessRun
         if (EngineObject.FindObjectOfType<API>() is not { StartupPending: true }) return;
         var dispatcher = World.Current.Dispatcher;
         SpinWait.SpinUntil(() => dispatcher.Pending > 0, TimeSpan.FromSeconds(2));
+    }
+
+    /// <summary>The lines the event log wrote in this run, once what is queued has been written.</summary>
+    static string EventSummary()
+    {
+        if (GameServices.Analytics is not JsonLinesAnalytics log) return "";
+        log.Flush(TimeSpan.FromSeconds(2));
+        return $" events={log.LinesWritten}";
     }
 
     /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>
