@@ -26,7 +26,7 @@ public sealed class CrashFiles(string folder) : ICrashReporter
 
     public string? Report(Exception exception)
     {
-        var now = DateTime.UtcNow;
+        var now = GameClock.UtcNow;
         var text = new StringBuilder()
             .Append(CultureInfo.InvariantCulture, $"time: {now:yyyy-MM-ddTHH:mm:ss.fffZ}\n")
             .Append(CultureInfo.InvariantCulture, $"process: {Environment.ProcessId}\n")
