@@ -21,6 +21,7 @@ public sealed class AnalyticsFixture : IDisposable
         GameServices.Remote = Remote;
         GameServices.Ads = null;
         GameServices.Analytics = Events;
+        GameServices.Crashes = new CrashFiles(Path.Combine(Path.GetTempPath(), "velmora-test-crashes")); // started, never written
     }
 
     public RecordingLogSink Log => Game.Log;

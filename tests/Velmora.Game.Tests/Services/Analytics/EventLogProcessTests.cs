@@ -83,6 +83,9 @@ public sealed class EventLogProcessTests : IDisposable
             return;
         }
         Assert.Equal("login", names[0]);
+        // The log and the events read the same clock: nothing is stamped before the fetch was over.
+        var fetched = File.ReadLines(Path.Combine(dir, "velmora.log")).Single(l => l.Contains("Fetch completed", StringComparison.Ordinal))[..24];
+        Assert.All(events, e => Assert.True(string.CompareOrdinal(e.GetProperty("time").GetString(), fetched) >= 0, $"{e} before {fetched}"));
         var installId = File.ReadAllText(Path.Combine(dir, "install-id")).Trim();
         Assert.All(events, e => Assert.Equal(installId, e.GetProperty("user").GetString()));
         Assert.Equal(0, run.Code);

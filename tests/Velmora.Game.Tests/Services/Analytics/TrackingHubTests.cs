@@ -32,14 +32,18 @@ public sealed class TrackingHubTests : IDisposable
         AnalyticsService.LogEvent("LevelStart_2"); // straight to the service, ready or not
 
         var plays = f.Events.Named("PLAY").Select(e => e.Text).ToList();
+        var crashes = (CrashFiles)GameServices.Crashes;
         if (start == Start.DependencyFails)
         {
+            f.Settle(() => f.Log.Contains(LogLevel.Warning, "Crash reporting is off"));
+            Assert.False(crashes.IsStarted);
             Assert.Empty(plays);
             Assert.False(FirebaseInstance.HasInstance);
             Assert.Equal(["LevelStart_2"], f.Events.Texts);
             return;
         }
         Assert.Equal(["PLAY level=2"], plays);
+        f.Settle(() => crashes.IsStarted);
         var login = f.Events.All[0];
         Assert.Equal("login", login.Name);
         Assert.Equal(Vantor.Utility.GetUDID(), login.User); // the install id, never the machine's
@@ -78,6 +82,7 @@ public sealed class TrackingHubTests : IDisposable
     {
         { h => h.StartLevel(4), "PLAY level=4" },
         { h => h.StartLevel(4, [new("level", 9), new("mode", "x")]), "PLAY level=9 mode=x" },
+        { h => { h.AppsflyerID = "af-1"; h.LevelComplete(4); }, "level_completed level=4 appsflyer_id=af-1" },
         { h => h.FirebasePostEndLevel("Win", 3, 1, 50, 12.5f, 80, 1), "END result=Win num_life=1 level=3 reward_gold=50 play_time=12.5 complete_percent=80 reward_ads_num=1" },
         { h => h.FirebasePostEarnGold(20, "x2_reward", 5), "EARN_GOLD num=20 reason=x2_reward level=5" },
         { h => h.FirebasePostUseSkin(7, 2), "USE_SKIN new_skin_id=7 old_skin_id=2" },
