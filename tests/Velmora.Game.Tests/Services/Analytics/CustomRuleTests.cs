@@ -78,8 +78,8 @@ public sealed class CustomRuleTests : IDisposable
     public void Rules_from_data_turn_matching_events_into_limited_ones()
     {
         var hub = f.MakeHub();
-        var limited = new List<string>();
-        hub.LimitedAnalytics.Add(new LimitedRecorder(limited));
+        var limited = new RecordingBackEnd();
+        hub.LimitedAnalytics.Add(limited);
         hub.UpdateCustomRuleData("""
             [{"eventName":"END","paramName":"level","paramValue":"10;20","comparisonMethod":"><","appsflyerEventName":"af_mid"},
              {"eventName":"END","paramName":"level","paramValue":"10","comparisonMethod":"~","appsflyerEventName":"af_bad"},
@@ -90,15 +90,6 @@ public sealed class CustomRuleTests : IDisposable
 
         hub.FirebasePostEndLevel("Win", 15, 1, 0, 1f, 100, 0);
         hub.FirebasePostEndLevel("Lose", 25, 1, 0, 1f, 0, 0);
-        Assert.Equal(["af_mid", "af_win"], limited);
-    }
-
-    sealed class LimitedRecorder(List<string> sent) : IAnalytic
-    {
-        public bool InitSuccess { get; set; }
-        public void Init(string[] args) { }
-        public void TrackEvent(string eventName) => sent.Add(eventName);
-        public void TrackEvent(string eventName, OrderedDictionary<string, object> parameters) => sent.Add(eventName);
-        public void ApplicationOnPause(bool paused) { }
+        Assert.Equal(["af_mid", "af_win"], limited.Sent);
     }
 }

@@ -160,16 +160,4 @@ public sealed class TrackingHubTests : IDisposable
         Assert.True(FirebaseInstance.HasInstance);
         return hub;
     }
-
-    /// <summary>A back end of the hub that keeps what it was sent, as "name a=1".</summary>
-    sealed class RecordingBackEnd : IAnalytic
-    {
-        public readonly List<string> Sent = [];
-        public bool InitSuccess { get; set; }
-        public void Init(string[] args) { }
-        public void TrackEvent(string eventName) => Sent.Add(eventName);
-        public void TrackEvent(string eventName, OrderedDictionary<string, object> parameters) =>
-            Sent.Add(parameters.Count == 0 ? eventName : $"{eventName} {string.Join(' ', parameters.Select(p => $"{p.Key}={TrackingManager.Text(p.Value)}"))}");
-        public void ApplicationOnPause(bool paused) { }
-    }
 }
