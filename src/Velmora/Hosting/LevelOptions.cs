@@ -40,6 +40,7 @@ public static class LevelOptions
         {
             if (cl.Headless) return $"--headless cannot be combined with {Preview}: pictures need a window";
             if (preview.Any(v => v.Length == 0 || v.StartsWith("--", StringComparison.Ordinal))) return $"{Preview} needs a template name and a file name";
+            if (!Templates.Exists(preview[0])) return $"{Preview}: there is no template '{preview[0]}'";
             LevelPreview.Register(preview[0]);
             cl.UsePicture(LevelPreview.SceneName, preview[1]);
         }

@@ -26,6 +26,7 @@ public sealed class LevelCommandLineTests : IDisposable
     [InlineData("--level many", "velmora: --level needs a level index: a whole number from 0")]
     [InlineData("--headless --level-preview TestLevel x.png", "velmora: --headless cannot be combined with --level-preview: pictures need a window")]
     [InlineData("--level-preview TestLevel", "velmora: --level-preview needs 2 values")]
+    [InlineData("--level-preview Level_999 x.png", "velmora: --level-preview: there is no template 'Level_999'")]
     public async Task A_bad_level_option_says_what_it_needs(string args, string message)
     {
         var run = await GameProcess.Run(["--data-dir", dir, .. args.Split(' ')]);
