@@ -18,6 +18,7 @@ public static class GameScenes
         {
             AnalyticsObjects.Create();
             ServiceObjects.Create();
+            VelmoraSceneManager.Create();
             Scenes.Load(Gameplay);
         });
         Scenes.Register(Splash, 1, static _ => { });

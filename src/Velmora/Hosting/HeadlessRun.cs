@@ -23,7 +23,7 @@ public static class HeadlessRun
             AwaitServices();
         }
         string scene = Scenes.ActiveSceneName, player = "";
-        string services = ServiceSummary(), pages = screens.Summary();
+        string services = ServiceSummary(), pages = screens.Summary(), level = LevelOptions.Summary();
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
@@ -31,7 +31,7 @@ public static class HeadlessRun
         }
         string events = EventSummary();
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
