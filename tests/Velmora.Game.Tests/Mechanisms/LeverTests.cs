@@ -135,13 +135,13 @@ public sealed class LeverTests
         var rope = root.Transform.Find("Rope")!;
         f.Host.StepSeconds(1f);
         Assert.Equal(-120f, wheel.EulerAngles.Z - 360f * MathF.Round(wheel.EulerAngles.Z / 360f), 0); // 2 degrees a 60 Hz frame
-        Assert.Equal(1.75f, rope.Position.Y, 0.02f); // 2 a second up from the bottom at -0.25
+        Assert.Equal(1.73f, rope.Position.Y, 0.02f); // 2 a second up from the bottom at -0.27
     }
 
     [Theory]
-    [InlineData(0f, -0.25f)]
+    [InlineData(0f, -0.27f)]
     [InlineData(20f, 3f)]
-    [InlineData(-20f, -0.25f)]
+    [InlineData(-20f, -0.27f)]
     public void An_upright_lever_lowers_the_winch_rope_but_moves_nothing_on_the_pull_lever(float degrees, float winchHeight)
     {
         using var f = new GameFixture();

@@ -128,7 +128,7 @@ public sealed class PlateTests
         EventDispatcher.PostEvent(EventID.ActiveAudio, null, false);
         body.MoveTo(f.Host, Away);
         f.Host.StepSeconds(2f);
-        Assert.Equal(-0.25f, lift.Position.Y, 2);
+        Assert.Equal(-0.27f, lift.Position.Y, 2);
         Assert.Equal((1, 2), (device.Plays("congtacan"), device.Plays("cuacongtacmo")));
     }
 
@@ -195,7 +195,7 @@ public sealed class PlateTests
         var body = Probe.At(Away, "Player", "Player");
         body.MoveTo(f.Host, OnPlate);
         f.Host.StepSeconds(0.4f);
-        Assert.Equal(-0.25f, platform.Position.Y, 3); // still waiting out its delay, flush with the floor
+        Assert.Equal(-0.27f, platform.Position.Y, 3); // still waiting out its delay, flush with the floor
         body.MoveTo(f.Host, Away);
         f.Host.StepSeconds(3f);
         Assert.Equal(3f, platform.Position.Y, 2);

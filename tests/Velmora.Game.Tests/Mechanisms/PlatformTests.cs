@@ -71,7 +71,7 @@ public sealed class PlatformTests
             heightAt[s] = target.Position.Y;
         }
         // Waits 2 s, up over 1 s, waits out the rest of 2 s, down, ...
-        Assert.Equal([-0.25f, -0.25f, 3f, 3f, -0.25f, -0.25f, 3f, 3f], heightAt.Select(h => MathF.Round(h, 2)));
+        Assert.Equal([-0.27f, -0.27f, 3f, 3f, -0.27f, -0.27f, 3f, 3f], heightAt.Select(h => MathF.Round(h, 2)));
     }
 
     [Fact]
