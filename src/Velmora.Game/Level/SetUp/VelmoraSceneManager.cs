@@ -27,6 +27,18 @@ public class VelmoraSceneManager : SceneSingleton<VelmoraSceneManager>
         return so.AddComponent<VelmoraSceneManager>();
     }
 
+    /// <summary>The level-progress asset: the running manager's, or the built-in one when no manager runs.</summary>
+    public static LevelProgressData Data => TryGet(out var manager) ? manager.Asset : LevelProgressData.BuiltIn;
+
+    LevelProgressData Asset
+    {
+        get
+        {
+            LoadAsset();
+            return levelSceneData!;
+        }
+    }
+
     protected override void Awake()
     {
         if (!CheckInstance()) return;
@@ -46,14 +58,7 @@ public class VelmoraSceneManager : SceneSingleton<VelmoraSceneManager>
         }
     }
 
-    List<LevelProgress> Levels
-    {
-        get
-        {
-            LoadAsset();
-            return levelSceneData!.levels;
-        }
-    }
+    List<LevelProgress> Levels => Asset.levels;
 
     /// <summary>The template name of the current level.</summary>
     public string nameScene() => TemplateOf(GameData.CurrentLevel);
