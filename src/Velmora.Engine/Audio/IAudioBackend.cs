@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>A sound device. Voices are handles the backend hands out; 0 is never a valid voice.</summary>
 public interface IAudioBackend

@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Where the game keeps its files (XDG): player data in $XDG_DATA_HOME/velmora (else ~/.local/share/velmora),

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Runs a fresh world without a window: frame by frame with a fixed frame delta, input from a scripted device.

@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>A clock that moves only by the frame deltas it is given, so headless runs repeat exactly.</summary>
 public sealed class SimulatedClock : IClock

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>Wall-clock time since start, for the windowed host.</summary>
 public sealed class StopwatchClock : IClock

@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// Appends log lines to a file, flushed line by line. Each run starts with a header line, and the file stays

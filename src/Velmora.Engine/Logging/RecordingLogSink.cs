@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>Keeps every line in memory, so tests can assert the system's own log texts.</summary>
 public sealed class RecordingLogSink : ILogSink, IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// One thing to draw. World items are in world units (y up), screen items in pixels of the 1920x1080 reference

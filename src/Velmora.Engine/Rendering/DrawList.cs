@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>
 /// The items of one frame, rebuilt every frame; the backend draws it, tests read it. Renderers fill their items in

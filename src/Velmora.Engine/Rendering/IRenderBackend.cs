@@ -1,4 +1,4 @@
-namespace Velmora.Engine;
+namespace Velmora.Engine.Hosting;
 
 /// <summary>Draws a sorted draw list through a camera. Headless runs have none: the list is built, nothing drawn.</summary>
 public interface IRenderBackend

@@ -12,9 +12,10 @@ public static class LevelContent
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
         LevelGaps.Register();
+        LoopContent.Register();
 
         GameStatics.Register(nameof(OnScreenControl), OnScreenControl.ClearPushes);
         GameStatics.Register(nameof(BoxMoving), static () => BoxMoving.checkMove = false);
-        GameStatics.Register(nameof(GameplayScene), static () => GameplayScene.LevelTemplate = GameplayScene.DefaultLevelTemplate);
+        LevelSetUpContent.Register();
     }
 }
