@@ -26,4 +26,22 @@ public sealed class ShowcaseTests
         f.Host.Step(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData("MoveForSecon")]
+    [InlineData("AUtomoveDelay")]
+    [InlineData("MovingPlatform")]
+    [InlineData("AutoMovePlatform")]
+    [InlineData("MovePlatform1")]
+    [InlineData("MoveRotate")]
+    [InlineData("RopeElevator")]
+    public void A_mover_running_on_its_own_allocates_nothing(string kind)
+    {
+        using var f = GameFixture.WithTemplate(kind);
+        new SceneObject("Camera").AddComponent<Camera>();
+        f.Host.Step(240);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(300); // five seconds: several cycles of every timed mover
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

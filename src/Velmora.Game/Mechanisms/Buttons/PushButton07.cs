@@ -11,6 +11,8 @@ public class PushButton07 : Plate
 {
     public const float ClearDelay = 0.5f;
 
+    static readonly WaitSeconds clearWait = Wait.Seconds(ClearDelay);
+
     public SceneObject? platform;
     public float moveSpeed = 3f;
     public Transform? StartPoint, EndPoint;
@@ -31,7 +33,7 @@ public class PushButton07 : Plate
 
     IEnumerator ClearLater()
     {
-        yield return Wait.Seconds(ClearDelay);
+        yield return clearWait;
         if (ressortdown) ressortdown = false;
     }
 
