@@ -1,0 +1,34 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Every <see cref="time"/> seconds takes a pooled <see cref="arrow"/> at a random point of the line from <see cref="pos1"/> to <see cref="pos2"/>.</summary>
+public class SpawnObj : Behaviour
+{
+    public Transform? pos1, pos2;
+    public float time;
+    public string arrow = "";
+
+    protected override void Start()
+    {
+        if (time <= 0f)
+        {
+            Log.Error($"SpawnObj on '{Name}': time must be above 0, not {time}; it spawns nothing");
+            return;
+        }
+        StartRoutine(Spawn());
+    }
+
+    IEnumerator Spawn()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(time);
+            if (pos1 is null || pos2 is null) continue;
+            var a = pos1.Position;
+            ContentMgr.Instance.GetItem(arrow, new Vector3(Randomness.Range(a.X, pos2.Position.X), a.Y, a.Z));
+        }
+    }
+}

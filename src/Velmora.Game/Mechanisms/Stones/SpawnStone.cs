@@ -1,0 +1,32 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Makes a copy of <see cref="stoneFly"/> at <see cref="spawn"/> every <see cref="time"/> seconds, for ever.</summary>
+public class SpawnStone : Behaviour
+{
+    public SceneObject? stoneFly;
+    public Transform? spawn;
+    public int time;
+
+    protected override void Start()
+    {
+        if (time <= 0)
+        {
+            Log.Error($"SpawnStone on '{Name}': time must be at least 1 second, not {time}; it spawns nothing");
+            return;
+        }
+        StartRoutine(Spawn());
+    }
+
+    IEnumerator Spawn()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(time);
+            if (stoneFly != null && spawn != null) SceneObject.Instantiate(stoneFly, spawn.Position, Quaternion.Identity);
+        }
+    }
+}
