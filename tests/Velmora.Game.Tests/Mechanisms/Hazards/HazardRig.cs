@@ -57,6 +57,32 @@ public sealed class HazardRig : IDisposable
         Game.Body.Velocity = Vector2.Zero;
     }
 
+    /// <summary>The level's key counter with two HUD slots, at (-8, 5) and (-7, 5), holding <paramref name="keys"/> keys.</summary>
+    public ListKey Keys(int keys)
+    {
+        var hud = new SceneObject("ListKey");
+        var counter = hud.AddComponent<ListKey>();
+        counter.listKey = [Slot(-8), Slot(-7)];
+        for (int i = 0; i < keys; i++) counter.AddKey();
+        return counter;
+
+        static SceneObject Slot(float x)
+        {
+            var slot = new SceneObject("Slot");
+            slot.Transform.Position = new Vector3(x, 5, 0);
+            return slot;
+        }
+    }
+
+    /// <summary>A plain solid box, tagged <paramref name="tag"/>.</summary>
+    public static SceneObject Box(string name, float x, float y, float width, float height, string tag = "Untagged")
+    {
+        var so = new SceneObject(name) { Tag = tag };
+        so.Transform.Position = new Vector3(x, y, 0);
+        so.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
+        return so;
+    }
+
     /// <summary>Holds the ball where it is, whatever pushes it: for hazards that hurt every step of a touch.</summary>
     public void PinBall() => Game.Body.Constraints = Constraints2D.FreezeAll;
 
