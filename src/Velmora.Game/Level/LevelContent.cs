@@ -15,6 +15,6 @@ public static class LevelContent
 
         GameStatics.Register(nameof(OnScreenControl), OnScreenControl.ClearPushes);
         GameStatics.Register(nameof(BoxMoving), static () => BoxMoving.checkMove = false);
-        GameStatics.Register(nameof(GameplayScene), static () => GameplayScene.LevelTemplate = GameplayScene.DefaultLevelTemplate);
+        LevelSetUpContent.Register();
     }
 }

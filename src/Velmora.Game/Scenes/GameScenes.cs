@@ -17,6 +17,7 @@ public static class GameScenes
         Scenes.Register(Boot, 0, static _ =>
         {
             ServiceObjects.Create();
+            VelmoraSceneManager.Create();
             Scenes.Load(Gameplay);
         });
         Scenes.Register(Splash, 1, static _ => { });

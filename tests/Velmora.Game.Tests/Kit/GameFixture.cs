@@ -18,16 +18,17 @@ public sealed class GameFixture : IDisposable
         Prefs.Use(new MemoryPrefsStore());
         GameContent.RegisterAll();
         GameScenes.RegisterAll();
+        DataAssets.LoadContent(ContentRoot.Locate() ?? throw new InvalidOperationException("no content folder above the test run"));
         Templates.LoadContent(ContentRoot.Locate() ?? throw new InvalidOperationException("no content folder above the test run"));
     }
 
     public ScriptedInputDevice Keys => Host.Keys;
 
-    /// <summary>The gameplay scene with <paramref name="level"/> (default: the scene's own level), a few frames in.</summary>
-    public static GameFixture Gameplay(string? level = null, int settleFrames = 5)
+    /// <summary>The gameplay scene with the level template <paramref name="level"/> (default: the test level), a few frames in.</summary>
+    public static GameFixture Gameplay(string? level = "TestLevel", int settleFrames = 5)
     {
         var f = new GameFixture();
-        if (level is not null) GameplayScene.LevelTemplate = level;
+        LoadResources.TemplateOverride = level;
         Scenes.LoadNow(GameScenes.Gameplay);
         f.Host.Step(settleFrames);
         return f;

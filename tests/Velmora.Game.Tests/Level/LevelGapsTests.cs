@@ -35,7 +35,7 @@ public sealed class LevelGapsTests : IDisposable
     {
         GameContent.RegisterAll();
         LevelGaps.Register();
-        Templates.RegisterJson("GapLevel", $$"""{ "children": [ {{Floor}}, {{piece}} ] }""", "levels/GapLevel.json");
+        Templates.RegisterJson("GapLevel", $$"""{ "children": [ {{Floor}}, {{piece}} ] }""", "gaps/GapLevel.json");
 
         var found = TemplateValidator.Validate("GapLevel").Select(i => i.ToString()).ToList();
         Templates.Unregister("GapLevel");

@@ -152,6 +152,7 @@ public sealed class TransitionTests : ScreenFixture
     {
         Scenes.LoadNow(GameScenes.Splash);
         GameData.CurrentLevel = 4;
+        LoadResources.TemplateOverride = "TestLevel"; // any level will do: this is about the loaders
         new SceneObject("Loader").AddComponent<LoadToLevel>();
         host.StepSeconds(0.9f);
         Assert.Equal(GameScenes.Splash, Scenes.ActiveSceneName);

@@ -4,19 +4,16 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// The one gameplay scene, "Level_01": camera, backdrop, the level template, the ball at the level's start,
-/// the on-screen controls, the audio manager and the screen manager.
+/// The one gameplay scene, "Level_01", built in a fixed order: the audio, the scene manager, the camera, the
+/// level loop, the health bar, the ball and the controls first, then the level template, so level objects find
+/// the ball and the managers when they are created. The level's <see cref="SetupLevel"/> places the ball.
 /// </summary>
 public static class GameplayScene
 {
-    public const string DefaultLevelTemplate = "TestLevel";
-
-    /// <summary>The level template the scene loads until level set-up chooses one.</summary>
-    public static string LevelTemplate { get; set; } = DefaultLevelTemplate;
-
     public static void Build(Scene scene)
     {
         SceneAudio.Create();
+        VelmoraSceneManager.Create(); // the boot scene makes it; a scene started on its own makes its own
 
         var camObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camObject.Transform.Position = new Vector3(0, 3, -10);
@@ -24,25 +21,31 @@ public static class GameplayScene
         camera.OrthographicSize = 7f;
         Backdrop.Attach(camera);
 
-        var level = Templates.Instantiate(LevelTemplate);
-        if (level is null) Log.Error($"Level template '{LevelTemplate}' is not available");
-        else LevelBounds.Measure(level);
-
-        var start = level?.Transform.Find("StartPos")?.Position ?? new Vector3(0, 2, 0);
-        var ball = Templates.Instantiate(BallTemplate.Name, start, Quaternion.Identity);
+        var loop = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        var health = HealthBar.Create();
+        var ball = Templates.Instantiate(BallTemplate.Name, new Vector3(0, 2, 0), Quaternion.Identity);
+        loop.playerController = ball?.GetComponent<PlayerController>();
 
         var follow = camObject.AddComponent<CameraController>();
         follow.player = ball;
         follow.smoothTimeX = 0.12f;
         follow.smoothTimeY = 0.3f;
         follow.bounds = true;
-        float left = level?.Transform.Find("LeftLIMITER")?.Position.X ?? -20f;
-        float right = level?.Transform.Find("RightLIMITER")?.Position.X ?? 1000f;
-        // The view never dips far below the start: the ball then sits low in the picture, the sky above it.
-        follow.minCamPos = new Vector3(left + 10, start.Y + 3.5f, -10);
-        follow.maxCamPos = new Vector3(MathF.Max(left + 10, right - camera.HalfWidth), 40, -10);
-        camObject.Transform.Position = new Vector3(MathF.Max(start.X, left + 10), start.Y + 3.5f, -10);
 
-        GameplayPages.Create(TouchControls.Create());
+        var controls = TouchControls.Create();
+        health.controllerUI = controls.SceneObject;
+        // The pages show their default page first, so the set-up can hide the controls for a revive flight.
+        GameplayPages.Create(controls);
+
+        var resources = new SceneObject(nameof(LoadResources)).AddComponent<LoadResources>();
+        if (resources.level is { } level)
+        {
+            if (level.GetComponent<SetupLevel>() is null)
+            {
+                Log.Warning($"Level template '{resources.templateName}' has no SetupLevel on its root; one is added to place the ball");
+                level.AddComponent<SetupLevel>();
+            }
+            LevelBounds.Measure(level);
+        }
     }
 }

@@ -17,7 +17,10 @@ public sealed class StaticsResetTests
         Assert.Equal(["Level_01", "Level_02", "Level_03", "Level_07"], GameConfig.levelNameLifeNoAds);
         Assert.Equal(20, GameConfig.CostRevive);
         Assert.False(BoxMoving.checkMove);
-        Assert.Equal("TestLevel", GameplayScene.LevelTemplate);
+        Assert.Null(LoadResources.TemplateOverride);
+        Assert.Equal(System.Numerics.Vector3.Zero, LevelManager.currentPos);
+        Assert.Empty(LevelManager.activeStar);
+        Assert.False(SetupLevel.CheckHasInitNewCages);
         Assert.Equal(2f, Utility.InternetProbeTimeout);
     }
 
@@ -33,7 +36,10 @@ public sealed class StaticsResetTests
         GameConfig.levelNameLifeNoAds.Add("Level_99");
         GameConfig.CostRevive = 1;
         BoxMoving.checkMove = true;
-        GameplayScene.LevelTemplate = "Elsewhere";
+        LoadResources.TemplateOverride = "Elsewhere";
+        LevelManager.currentPos = new System.Numerics.Vector3(4, 5, 0);
+        LevelManager.activeStar.Add(3);
+        SetupLevel.CheckHasInitNewCages = true;
         Utility.InternetProbeTimeout = 0.01f;
     }
 
