@@ -12,7 +12,7 @@ public static class LevelBall
 
     public static PlayerController? Controller(Component asker)
     {
-        var ball = LevelManager.TryGet(out var loop) ? loop.playerController : null;
+        var ball = LevelManager.TryGet(out var loop) ? loop.playerController ?? loop.GetPlayer()?.GetComponent<PlayerController>() : null;
         if (ball == null) WarnOnce(asker);
         return ball == null ? null : ball;
     }

@@ -57,11 +57,11 @@ public sealed class HazardRig : IDisposable
         Game.Body.Velocity = Vector2.Zero;
     }
 
-    /// <summary>The level's key counter with two HUD slots, at (-8, 5) and (-7, 5), holding <paramref name="keys"/> keys.</summary>
+    /// <summary>The level's key counter (the level loop's, when it made one) with two HUD slots, at (-8, 5) and (-7, 5), holding <paramref name="keys"/> keys.</summary>
     public ListKey Keys(int keys)
     {
-        var hud = new SceneObject("ListKey");
-        var counter = hud.AddComponent<ListKey>();
+        var counter = ListKey.TryGet(out var made) ? made : new SceneObject("ListKey").AddComponent<ListKey>();
+        counter.numberKey = 0;
         counter.listKey = [Slot(-8), Slot(-7)];
         for (int i = 0; i < keys; i++) counter.AddKey();
         return counter;

@@ -19,6 +19,10 @@ public sealed class HazardRulesTests
         { """[{ "use": "StoneDoor", "name": "Gate", "overrides": { "StoneDoor": { "left": null } } }]""", "object 'Gate', field StoneDoor.left: must be set" },
     };
 
+    // The fixtures are bare levels: the level rules' own complaints (no start, no door) are not this rule's.
+    static bool IsHazardRule(string line) =>
+        line.Contains("must be set") || line.Contains("every frame") || line.Contains("nothing to catch") || line.Contains("holder object");
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Levels_wire_their_hazards_so_nothing_piles_up_or_removes_the_level(string children, string? expected)
@@ -26,7 +30,7 @@ public sealed class HazardRulesTests
         using var game = new GameFixture();
         Templates.RegisterJson("HazardFixture", $$"""{ "children": {{children}} }""", "levels/HazardFixture.json");
 
-        var lines = TemplateValidator.Validate("HazardFixture").Select(i => i.ToString()).Where(l => !l.Contains("gap of")).ToList();
+        var lines = TemplateValidator.Validate("HazardFixture").Select(i => i.ToString()).Where(IsHazardRule).ToList();
         Templates.Unregister("HazardFixture");
 
         if (expected is null) Assert.Empty(lines);

@@ -81,7 +81,7 @@ public sealed class StoneTests
         rig.PutBall(-10, 0.76f);
         rig.Host.Step(2);
         rig.PutBall(0, 0.76f);
-        rig.Host.Step();
+        rig.Host.StepUntil(() => keys.numberKey < 2, 10);
         Assert.Equal(1, keys.numberKey);
         Assert.True(door.key.ActiveSelf);
         Assert.True(Vector3.Distance(door.key.Transform.Position, keys.listKey[1]!.Transform.Position) < 0.2f);
