@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -40,7 +39,7 @@ public class Arrow : Behaviour
         {
             spent = true;
             HealthManager.Instance.HurtPlayer(damageToGive);
-            AudioManager.Instance.Shot("dameSfx");
+            LevelSound.Shot("dameSfx");
             var ball = Knockback.BallOf(other.SceneObject);
             var at = Transform.Position;
             Knockback.Apply(ball, at.X);

@@ -1,4 +1,3 @@
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -8,6 +7,6 @@ public class AudioIteam : Behaviour
 {
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.SceneObject.Layer == GameLayers.Ground) AudioManager.Instance.Shot("bossJump");
+        if (collision.SceneObject.Layer == GameLayers.Ground) LevelSound.Shot("bossJump");
     }
 }

@@ -29,8 +29,7 @@ public class AudioSaw : Behaviour
 
     protected override void OnBecameVisible()
     {
-        var sound = AudioManager.Instance;
-        if (!sound.IsMute && sound.sfxVolume == 1f && checkStop) audio?.Play();
+        if (AudioManager.TryGet(out var sound) && !sound.IsMute && sound.sfxVolume == 1f && checkStop) audio?.Play();
         checkOnBecameVisible = true;
     }
 
@@ -43,7 +42,7 @@ public class AudioSaw : Behaviour
     public void StopAudio(bool active)
     {
         checkStop = active;
-        if (active && checkOnBecameVisible && !AudioManager.Instance.IsMute) audio?.Play();
+        if (active && checkOnBecameVisible && AudioManager.TryGet(out var sound) && !sound.IsMute) audio?.Play();
         else audio?.Stop();
     }
 }

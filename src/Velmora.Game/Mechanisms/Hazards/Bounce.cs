@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -22,7 +21,7 @@ public class Bounce : Behaviour
         var other = collision.SceneObject;
         if (other.CompareTag("Player"))
         {
-            AudioManager.Instance.Shot("loxo");
+            LevelSound.Shot("loxo");
             if (player != null && player.Body is { } body)
             {
                 var up = Transform.Up;
@@ -32,7 +31,7 @@ public class Bounce : Behaviour
         }
         else if (other.CompareTag("Enemy"))
         {
-            AudioManager.Instance.Shot("loxo");
+            LevelSound.Shot("loxo");
             if (collision.Body is { } enemy) enemy.Velocity = new Vector2(enemy.Velocity.X, jumpHeight / 3f);
             myAnim?.SetTrigger("Bounce");
         }

@@ -19,8 +19,7 @@ public class DamageSounds : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.SceneObject.CompareTag("Player") || source == null || damageSfx is null) return;
-        var sound = AudioManager.Instance;
-        if (sound.IsMute) return;
+        if (!AudioManager.TryGet(out var sound) || sound.IsMute) return;
         float volume = damageSfxVolume * sound.sfxVolume;
         if (volume > 0f) source.PlayOneShot(damageSfx, volume);
     }

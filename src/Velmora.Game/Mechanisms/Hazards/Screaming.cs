@@ -1,5 +1,4 @@
 using System.Collections;
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -13,7 +12,7 @@ public class Screaming : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player")) return;
-        AudioManager.Instance.Shot("screamingZone");
+        LevelSound.Shot("screamingZone");
         StartRoutine(nameof(WaitingDelay));
     }
 

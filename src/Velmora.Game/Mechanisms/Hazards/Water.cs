@@ -1,5 +1,4 @@
 using System.Collections;
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -35,7 +34,7 @@ public class Water : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (check) AudioManager.Instance.Shot("water");
+        if (check) LevelSound.Shot("water");
     }
 
     protected override void OnTriggerStay2D(Collider2D other)

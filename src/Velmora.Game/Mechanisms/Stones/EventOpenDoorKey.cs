@@ -1,4 +1,3 @@
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -44,7 +43,7 @@ public class EventOpenDoorKey : Behaviour
 
     void OpenGate()
     {
-        AudioManager.Instance.Shot("cuacongtacmo");
+        LevelSound.Shot("cuacongtacmo");
         if (platformMove1 != null && pos1 is not null) platformMove1.Transform.TweenMove(pos1.Position, durationPlatformMove).LinkTo(this);
         if (platformMove2 != null && pos2 is not null) platformMove2.Transform.TweenMove(pos2.Position, durationPlatformMove).LinkTo(this);
     }

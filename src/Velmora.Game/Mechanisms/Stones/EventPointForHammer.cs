@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -26,7 +25,7 @@ public class EventPointForHammer : Behaviour
             t.Position = MoveTowards(t.Position, endPos.Position, moveSpeed * Time.DeltaTime);
             if (t.Position.Y == endPos.Position.Y && canSake)
             {
-                AudioManager.Instance.Shot("bossJump");
+                LevelSound.Shot("bossJump");
                 CameraShake.Play("SmallExplosion");
                 canSake = false;
             }

@@ -1,4 +1,3 @@
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -11,7 +10,7 @@ public class MeteoriteDam : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (collision.SceneObject.Name != "Player") return;
-        AudioManager.Instance.Shot("dameSfx");
+        LevelSound.Shot("dameSfx");
         Knockback.Hurt(damageToGiveToPlayer, collision.SceneObject, Transform.Position.X);
     }
 }

@@ -1,4 +1,3 @@
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -18,7 +17,7 @@ public static class StoneBreak
     /// <summary>The thud, the stone stops falling, and the break effect where it was.</summary>
     public static void Shatter(Component stone, Body2D? body, SceneObject? desEff)
     {
-        AudioManager.Instance.Shot("bossJump");
+        LevelSound.Shot("bossJump");
         if (body != null) body.GravityScale = 0f;
         if (desEff != null) SceneObject.Instantiate(desEff, stone.Transform.Position, System.Numerics.Quaternion.Identity);
     }

@@ -1,4 +1,3 @@
-using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -24,7 +23,7 @@ public class TopHammer : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.SceneObject.CompareTag("Player") || !deathZone || !onZone) return;
-        AudioManager.Instance.Shot("dameSfx");
+        LevelSound.Shot("dameSfx");
         Knockback.Hurt(damageToGive, collision.SceneObject, Transform.Position.X);
     }
 }
