@@ -22,11 +22,12 @@ public class AutoLaser : Behaviour
 
     IEnumerator Cycle(LaserBeam beam)
     {
+        WaitSeconds lit = Wait.Seconds(time1), dark = Wait.Seconds(time2);
         while (true)
         {
-            yield return Wait.Seconds(time1);
+            yield return lit;
             beam.TurnOff();
-            yield return Wait.Seconds(time2);
+            yield return dark;
             beam.TurnOn();
         }
     }

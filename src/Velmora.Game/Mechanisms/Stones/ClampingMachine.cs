@@ -12,9 +12,11 @@ public class ClampingMachine : Behaviour
     public bool isShake;
 
     Action? risen, dropped;
+    WaitSeconds? pause;
 
     protected override void Start()
     {
+        pause = Wait.Seconds(timeDelay);
         risen = AfterRise;
         dropped = AfterDrop;
         Rise();
@@ -30,7 +32,7 @@ public class ClampingMachine : Behaviour
 
     IEnumerator Drop()
     {
-        yield return Wait.Seconds(timeDelay);
+        yield return pause;
         if (target1 == null || poin2 is null) yield break;
         target1.Transform.TweenMoveY(poin2.Position.Y, timeDown).SetEase(Ease.InSine).OnComplete(dropped).LinkTo(this);
     }
@@ -43,7 +45,7 @@ public class ClampingMachine : Behaviour
 
     IEnumerator RiseAgain()
     {
-        yield return Wait.Seconds(timeDelay);
+        yield return pause;
         Rise();
     }
 

@@ -23,9 +23,10 @@ public class SpawnObj : Behaviour
 
     IEnumerator Spawn()
     {
+        var pause = Wait.Seconds(time); // one wait object for the spawner's whole life
         while (true)
         {
-            yield return Wait.Seconds(time);
+            yield return pause;
             if (pos1 is null || pos2 is null) continue;
             var a = pos1.Position;
             ContentMgr.Instance.GetItem(arrow, new Vector3(Randomness.Range(a.X, pos2.Position.X), a.Y, a.Z));

@@ -23,9 +23,10 @@ public class SpawnStone : Behaviour
 
     IEnumerator Spawn()
     {
+        var pause = Wait.Seconds(time); // one wait object for the spawner's whole life
         while (true)
         {
-            yield return Wait.Seconds(time);
+            yield return pause;
             if (stoneFly != null && spawn != null) SceneObject.Instantiate(stoneFly, spawn.Position, Quaternion.Identity);
         }
     }

@@ -5,6 +5,9 @@ namespace Velmora.Game;
 /// <summary>What a falling or raining stone shares: a random look, the armed flag and its break on the first contact.</summary>
 public static class StoneBreak
 {
+    /// <summary>How long a stone hangs before it drops, and how long it falls before it is armed.</summary>
+    public static readonly WaitSeconds Hanging = Wait.Seconds(2f), Arming = Wait.Seconds(0.5f);
+
     public static void PickLook(Component stone, string[] sprites)
     {
         if (sprites.Length == 0 || stone.GetComponent<SpriteRenderer>() is not { } look) return;

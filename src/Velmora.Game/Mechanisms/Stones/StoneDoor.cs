@@ -14,6 +14,8 @@ public class StoneDoor : Behaviour
     public float distance;
     public int countMove = 2;
 
+    static readonly WaitSeconds Pause = Wait.Seconds(0.2f);
+
     Action? opened, closed;
 
     protected override void Start()
@@ -50,7 +52,7 @@ public class StoneDoor : Behaviour
 
     IEnumerator Then(bool open)
     {
-        yield return Wait.Seconds(0.2f);
+        yield return Pause;
         if (open) Open();
         else
         {

@@ -27,9 +27,9 @@ public class StoneFalling : Behaviour
 
     IEnumerator Hang()
     {
-        yield return Wait.Seconds(2f);
+        yield return StoneBreak.Hanging;
         if (rigidbody != null) rigidbody.GravityScale = 2f;
-        yield return Wait.Seconds(0.5f);
+        yield return StoneBreak.Arming;
         canDestroy = true;
         warning?.SetActive(false);
     }

@@ -31,9 +31,9 @@ public class StoneRain : Behaviour
 
     IEnumerator Hang()
     {
-        yield return Wait.Seconds(2f);
+        yield return StoneBreak.Hanging;
         if (rigidbody != null) rigidbody.GravityScale = 1f;
-        yield return Wait.Seconds(0.5f);
+        yield return StoneBreak.Arming;
         canDestroy = true;
     }
 
