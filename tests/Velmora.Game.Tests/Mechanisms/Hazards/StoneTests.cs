@@ -118,4 +118,39 @@ public sealed class StoneTests
         Assert.False(meteorite.Away);
         Assert.True(Vector3.Distance(meteorite.positon, meteorite.meteoriteBox.Transform.Position) < 0.01f);
     }
+
+    [Fact]
+    public void A_flying_stone_that_leaves_the_level_is_removed()
+    {
+        using var rig = new HazardRig(ball: false);
+        var level = new SceneObject("Level");
+        var bounds = level.AddComponent<LevelBounds>();
+        (bounds.min, bounds.max) = (new Vector2(-10, -5), new Vector2(10, 20));
+        var stone = rig.Spawn("StoneFly", 0, 2);
+        rig.Host.StepSeconds(0.5f);
+        Assert.True(EngineObject.IsAlive(stone));
+        rig.Host.StepSeconds(1.5f); // fallen past the bottom, nothing caught it
+        Assert.False(EngineObject.IsAlive(stone));
+    }
+
+    [Fact]
+    public void A_hammer_strikes_while_the_ball_is_under_it_shakes_once_on_arrival_and_rises_a_second_after_it_leaves()
+    {
+        using var rig = new HazardRig();
+        var shakes = new ShakeCounter(Vector3.Zero);
+        var strike = rig.Spawn("EventPointForHammer", 0, 4).GetComponent<EventPointForHammer>()!;
+        var hammer = strike.hammer!.Transform;
+
+        shakes.Step(rig.Host, 1f);
+        Assert.Equal(strike.endPos!.Position, hammer.Position);
+        shakes.Step(rig.Host, 1f); // the ball stays under it: no second shake
+        Assert.Equal(1, shakes.Started);
+
+        rig.PutBall(10, 0.76f);
+        shakes.Step(rig.Host, 0.9f);
+        Assert.Equal(strike.endPos.Position, hammer.Position);
+        shakes.Step(rig.Host, 0.3f);
+        Assert.True(hammer.Position.Y > strike.endPos.Position.Y);
+        Assert.False(strike.moveOn);
+    }
 }
