@@ -13,12 +13,7 @@ public class SpawnObj : Behaviour
 
     protected override void Start()
     {
-        if (time <= 0f)
-        {
-            Log.Error($"SpawnObj on '{Name}': time must be above 0, not {time}; it spawns nothing");
-            return;
-        }
-        StartRoutine(Spawn());
+        if (SpawnPace.Allows(this, time)) StartRoutine(Spawn());
     }
 
     IEnumerator Spawn()

@@ -13,12 +13,7 @@ public class SpawnStone : Behaviour
 
     protected override void Start()
     {
-        if (time <= 0)
-        {
-            Log.Error($"SpawnStone on '{Name}': time must be at least 1 second, not {time}; it spawns nothing");
-            return;
-        }
-        StartRoutine(Spawn());
+        if (SpawnPace.Allows(this, time)) StartRoutine(Spawn());
     }
 
     IEnumerator Spawn()

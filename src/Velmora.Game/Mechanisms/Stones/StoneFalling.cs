@@ -40,7 +40,7 @@ public class StoneFalling : Behaviour
         canDestroy = false;
         StoneBreak.Shatter(this, rigidbody, desEff);
         var holder = Transform.Parent;
-        if (holder is null || holder.GetComponent<LevelBounds>() is not null)
+        if (holder is null || holder.GetComponent<SetupLevel>() is not null || holder.GetComponent<LevelBounds>() is not null)
         {
             Log.Warning($"StoneFalling '{Name}' has no holder of its own; only the stone is removed");
             Destroy(SceneObject);
