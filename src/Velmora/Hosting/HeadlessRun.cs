@@ -38,7 +38,7 @@ public static class HeadlessRun
         }
         int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level} objects={objects}{(replay is null ? "" : " " + replay.Summary())}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
