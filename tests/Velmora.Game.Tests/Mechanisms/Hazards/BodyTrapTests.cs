@@ -93,4 +93,21 @@ public sealed class BodyTrapTests
         Assert.Equal(3, warnings.Count);
         Assert.Empty(rig.Game.Log.At(LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("Enemy")]
+    public void A_spring_pad_throws_the_levels_ball_for_anything_tagged_player_and_bounces_enemies_a_little(string tag)
+    {
+        using var rig = new HazardRig();
+        var pad = rig.Spawn("Bounce", 6, 0.15f).GetComponent<Bounce>()!;
+        var lander = new SceneObject("Lander") { Tag = tag };
+        lander.Transform.Position = new Vector3(6, 1, 0);
+        var body = lander.AddComponent<Body2D>();
+        lander.AddComponent<CircleCollider2D>().Radius = 0.3f;
+
+        rig.Host.StepUntil(() => rig.Game.Body.Velocity.Y > 1f || body.Velocity.Y > 1f, 60);
+        if (tag == "Player") Assert.True(rig.Game.Body.Velocity.Y > 5f); // the ball, standing away from the pad
+        else Assert.Equal(pad.jumpHeight / 3f, body.Velocity.Y, 1);
+    }
 }
