@@ -1,0 +1,29 @@
+using System.Collections;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Moves its target up and down between two heights, resting <see cref="timeStay"/> seconds at each.</summary>
+public class AUtomoveDelay : Behaviour
+{
+    public Transform? poin1, poin2;
+    public float timeMove, timeStay;
+    public SceneObject? target;
+    public bool down;
+
+    protected override void Start() => StartRoutine(Cycle());
+
+    IEnumerator Cycle()
+    {
+        bool up = down;
+        while (true)
+        {
+            yield return Wait.Seconds(timeStay);
+            var to = up ? poin1 : poin2;
+            if (target == null || to == null) yield break;
+            var move = target.Transform.TweenMoveY(to.Position.Y, timeMove);
+            while (move.IsActive) yield return null;
+            up = !up;
+        }
+    }
+}
