@@ -4,6 +4,7 @@ using Velmora.Game.Services;
 using Velmora.Hosting;
 
 ServiceOptions.Register();
+LevelOptions.Register();
 CommandLine.AddOption(SoundExport.Option, takesValue: true, "--export-sounds DIR        write every sound as a 16-bit WAV file into DIR and exit");
 var cl = CommandLine.Parse(args, out var error);
 if (error is not null)
@@ -38,6 +39,11 @@ if (error is not null || services is null)
 }
 if (ServiceOptions.CheckUrl(cl, services, Console.Out) is { } checkedUrl) return checkedUrl;
 boot.UseServices(services);
+if (LevelOptions.Apply(cl) is { } levelError)
+{
+    Console.Error.WriteLine($"velmora: {levelError}");
+    return 64;
+}
 if (cl.Extra.TryGetValue(SoundExport.Option, out var soundFolder)) return SoundExport.Run(soundFolder);
 if (cl.Scene == UiGallery.SceneName) UiGallery.Register(); // a review page, outside the game's own scenes
 if (cl.Scene is { } scene && Scenes.BuildIndexOf(scene) < 0)

@@ -30,14 +30,26 @@ public sealed class CommandLine
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Options other parts of the program read (name, takes a value).</summary>
-    static readonly Dictionary<string, bool> extraOptions = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, int> extraOptions = new(StringComparer.Ordinal);
     static readonly Dictionary<string, string> extraUsage = new(StringComparer.Ordinal);
 
     /// <summary>An option another part of the program reads; <paramref name="usage"/> is its line in <c>--help</c>.</summary>
-    public static void AddOption(string name, bool takesValue, string? usage = null)
+    public static void AddOption(string name, bool takesValue, string? usage = null) => AddOption(name, takesValue ? 1 : 0, usage);
+
+    /// <summary>An option followed by <paramref name="values"/> values; <see cref="ExtraValues"/> holds them all, <see cref="Extra"/> the first.</summary>
+    public static void AddOption(string name, int values, string? usage = null)
     {
-        extraOptions[name] = takesValue;
+        extraOptions[name] = values;
         extraUsage[name] = usage ?? name;
+    }
+
+    public Dictionary<string, string[]> ExtraValues { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Runs <paramref name="scene"/> in a window and saves the view to <paramref name="screenshot"/> (an option that makes a picture of its own).</summary>
+    public void UsePicture(string scene, string screenshot)
+    {
+        Scene = scene;
+        Screenshot = screenshot;
     }
 
     public static string HelpText => OptionHelp.Text(extraUsage);
@@ -105,11 +117,13 @@ public sealed class CommandLine
                     c.Hold.Add(key);
                     break;
                 default:
-                    if (extraOptions.TryGetValue(a, out bool takes))
+                    if (extraOptions.TryGetValue(a, out int count))
                     {
-                        string? v = takes ? Value() : "";
-                        if (v is null) { error = $"{a} needs a value"; return c; }
-                        c.Extra[a] = v;
+                        var values = new string[count];
+                        for (int k = 0; k < count; k++)
+                            if ((values[k] = Value()!) is null) { error = count == 1 ? $"{a} needs a value" : $"{a} needs {count} values"; return c; }
+                        c.Extra[a] = count > 0 ? values[0] : "";
+                        c.ExtraValues[a] = values;
                         break;
                     }
                     error = $"unknown option '{a}'; the options are {string.Join(", ", OptionHelp.Names(extraOptions.Keys))} (--help says what each does)";

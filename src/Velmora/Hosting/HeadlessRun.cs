@@ -22,14 +22,14 @@ public static class HeadlessRun
             AwaitServices();
         }
         string scene = Scenes.ActiveSceneName, player = "";
-        string services = ServiceSummary(), pages = screens.Summary();
+        string services = ServiceSummary(), pages = screens.Summary(), level = LevelOptions.Summary();
         if (SceneObject.FindWithTag("Player") is { } ball)
         {
             var p = ball.Transform.Position;
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

@@ -77,6 +77,11 @@ public static class BallTemplate
         pc.SetDustPuff(puff);
         BallTuning.Apply(pc);
 
+        // Squeezes and laser hits hurt the ball wherever they come from.
+        var squeeze = ball.AddComponent<CollisionDetect>();
+        squeeze.tras = ball.Transform;
+        ball.AddComponent<LaserDetect>();
+
         var look = ball.AddComponent<BallLook>();
         look.Light = light.Transform;
         look.Rolling = [.. skeletons.Select(k => k.Transform)];
