@@ -47,9 +47,9 @@ public class EnemyHealthManager : Behaviour
         if (coinCount != null)
         {
             SceneObject.Instantiate(coinCount, at, turn);
-            EnemyLinks.AddCoins(CoinValue);
+            LevelManager.Instance.coinCollected += CoinValue;
         }
         Destroy(SceneObject);
-        player?.SwitchAnimation("laugh", 1);
+        if (player != null) player.SwitchAnimation("laugh", 1);
     }
 }

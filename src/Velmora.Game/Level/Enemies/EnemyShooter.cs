@@ -47,7 +47,7 @@ public abstract class EnemyShooter : Behaviour
         yield return Wait.Seconds(time1);
 
         canTD = true;
-        if (!EnemyLinks.EndPanelShown) AudioManager.Instance.Shot("enemyShoot");
+        if (!LevelManager.Instance.isShowingPanelEndGame) AudioManager.Instance.Shot("enemyShoot");
         var from = firePoint ?? Transform;
         OnShot(ContentMgr.Instance.GetItem(arrow, from.Position, from.Rotation));
         yield return Wait.Seconds(time2);

@@ -86,15 +86,24 @@ public sealed class ShooterTests
         var fly = f.Spawn("EnemyFly", new Vector3(6, 2, 0)).GetComponentInChildren<EnemyFly>()!;
         Assert.NotNull(fly.currentPoint);
 
+        // The broken routes are the test's own: other tests validate every template there is.
         Templates.RegisterJson("FlyOffRoute", """{ "use": "EnemyFly", "overrides": { "Platform/Enemy/EnemyFly": { "pointSelection": 2 } } }""");
         Templates.RegisterJson("FlyNoRoute", """{ "use": "EnemyFly", "overrides": { "Platform/Enemy/EnemyFly": { "points": [] } } }""");
-        Assert.Contains(TemplateValidator.Validate("FlyOffRoute"), i => i.ToString().Contains("outside its 2 points"));
-        Assert.Contains(TemplateValidator.Validate("FlyNoRoute"), i => i.ToString().Contains("no points"));
+        try
+        {
+            Assert.Contains(TemplateValidator.Validate("FlyOffRoute"), i => i.ToString().Contains("outside its 2 points"));
+            Assert.Contains(TemplateValidator.Validate("FlyNoRoute"), i => i.ToString().Contains("no points"));
 
-        var lost = f.Spawn("FlyOffRoute", new Vector3(6, 2, 0)).GetComponentInChildren<EnemyFly>()!;
-        var at = lost.platform!.Position;
-        f.Host.StepSeconds(1f);
-        Assert.Equal(at, lost.platform.Position);
+            var lost = f.Spawn("FlyOffRoute", new Vector3(6, 2, 0)).GetComponentInChildren<EnemyFly>()!;
+            var at = lost.platform!.Position;
+            f.Host.StepSeconds(1f);
+            Assert.Equal(at, lost.platform.Position);
+        }
+        finally
+        {
+            Templates.Unregister("FlyOffRoute");
+            Templates.Unregister("FlyNoRoute");
+        }
     }
 
     [Fact]
