@@ -12,6 +12,7 @@ static class EnemyWorld
         new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>().playerController = f.Ball;
         new SceneObject(nameof(HealthManager)).AddComponent<HealthManager>();
         f.Spawn("EnemyPool", Vector3.Zero);
+        f.Host.Step(); // the managers start
         return f;
     }
 
