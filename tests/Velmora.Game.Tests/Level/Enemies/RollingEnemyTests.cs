@@ -89,4 +89,22 @@ public sealed class RollingEnemyTests
         f.Host.Step(2);
         Assert.True(bomb.Enabled);
     }
+
+    [Fact]
+    public void Moving_diagonally_the_enemy_keeps_one_jump_waiting_not_one_a_step()
+    {
+        using var f = EnemyWorld.Make(new Vector3(-30, 0.76f, 0));
+        var enemy = f.Spawn("RoundEnemy", new Vector3(6, 8, 0));
+        var body = enemy.GetComponent<Body2D>()!;
+        body.GravityScale = 0;
+        body.LinearDrag = 0;
+        body.Velocity = new Vector2(0.5f, 0.5f);
+        f.Host.Step(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(60); // still short of the shortest wait: the waiting jump neither ends nor multiplies
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        f.Host.StepSeconds(RoundEnemyMove.JumpWaitMax);
+        Assert.Equal(enemy.GetComponent<RoundEnemyMove>()!.JumpEnemyHeight, body.Velocity.Y, 0.5f);
+    }
 }

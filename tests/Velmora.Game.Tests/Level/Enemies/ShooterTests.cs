@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Tests.Core.Audio;
 
 namespace Velmora.Game.Tests.Level.Enemies;
 
@@ -46,6 +47,23 @@ public sealed class ShooterTests
             Assert.InRange(seen[0], expected[0], expected[0] + Frames2);
             for (int i = 1; i < expected.Length; i++)
                 Assert.InRange(seen[i] - seen[i - 1], expected[i] - expected[i - 1], expected[i] - expected[i - 1] + Frames2);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_shot_is_drawn_while_the_end_panel_shows_but_makes_no_sound(bool panelShown, int sounds)
+    {
+        var (f, turret) = Shooter<Turret>("Turret", 0.5f, 1f, 0.2f);
+        using (f)
+        {
+            var device = new RecordingAudioBackend();
+            AudioListener.Backend = device;
+            LevelManager.Instance.isShowingPanelEndGame = panelShown;
+            f.Host.StepSeconds(0.6f);
+            Assert.Single(ShotClock.Times);
+            Assert.Equal(sounds, device.Plays("enemyShoot"));
         }
     }
 
