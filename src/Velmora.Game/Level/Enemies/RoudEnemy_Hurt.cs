@@ -45,6 +45,8 @@ public class RoudEnemy_Hurt : Behaviour
     void Touch(Collision2D collision, Vector2 contact)
     {
         hitPoint = contact;
+        // Stomped in this very step (the ball's ring came first): it is going, and hurts nobody on its way out.
+        if (GetComponent<EnemyHealthManager>() is { IsDead: true }) return;
         if (contact.Y - RoundEnemyPosY >= StompHeight)
         {
             GetComponent<EnemyHealthManager>()?.giveDamage(damageToGiveToEnemy);
