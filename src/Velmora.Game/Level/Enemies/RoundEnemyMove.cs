@@ -46,7 +46,8 @@ public class RoundEnemyMove : Behaviour
         }
         var velocity = myRigidbody.Velocity;
         if (velocity.Y != 0 && velocity.X != 0 && jumping is not { IsDone: false }) jumping = StartRoutine(nameof(JumpEnemy));
-        myRigidbody.AddForce(moveDirection * ForceToApply);
+        // A zero push would still wake the body every step, and an enemy at rest should sleep.
+        if (moveDirection != Vector2.Zero) myRigidbody.AddForce(moveDirection * ForceToApply);
     }
 
     IEnumerator JumpEnemy()

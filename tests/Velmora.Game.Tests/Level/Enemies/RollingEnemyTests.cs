@@ -107,4 +107,15 @@ public sealed class RollingEnemyTests
         f.Host.StepSeconds(RoundEnemyMove.JumpWaitMax);
         Assert.Equal(enemy.GetComponent<RoundEnemyMove>()!.JumpEnemyHeight, body.Velocity.Y, 0.5f);
     }
+
+    [Fact]
+    public void With_the_ball_out_of_reach_a_resting_enemy_is_left_to_sleep_and_costs_nothing()
+    {
+        using var f = EnemyWorld.Make(new Vector3(-30, 0.76f, 0));
+        f.Spawn("RoundEnemy", new Vector3(6, 0.6f, 0));
+        f.Host.Step(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
