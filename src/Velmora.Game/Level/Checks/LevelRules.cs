@@ -29,6 +29,9 @@ public static class LevelRules
         items.Add((typeName, idField, role));
     }
 
+    /// <summary>The component type names and id fields of one kind of item.</summary>
+    public static List<(string Type, string Field)> ItemsOf(ItemRole role) => [.. items.Where(i => i.Role == role).Select(i => (i.Type, i.Field))];
+
     static string SpaceOf(ItemRole role) => role == ItemRole.Coin ? "coin" : "star and cage";
 
     public static void Register() => TemplateValidator.AddRule(RuleName, Check);

@@ -64,7 +64,7 @@ public class LevelProgressManager : SceneSingleton<LevelProgressManager>
     }
 
     /// <summary>The bar counting up (or down) to <paramref name="end"/>; a new count replaces a running one.</summary>
-    public void TextCountEff(UiImage img, float start, float end) =>
+    public Routine TextCountEff(UiImage img, float start, float end) =>
         count = BarFill.Restart(this, count, img, start, end, CountSteps, CountStepSeconds, CountHoldSeconds);
 
     public int GetNewSkinProgress() => progressSkin;

@@ -7,13 +7,11 @@ namespace Velmora.Game;
 /// <summary>
 /// The level designers' numbering tools over a level file (never run in play): <see cref="CreateStarID"/> numbers
 /// the stars 0, 1, 2 ... in the order the file lists them and sets the set-up's star count; <see cref="CreateStarCoin"/>
-/// numbers the coins. An item is an object whose own components, or whose used template's root, hold the item's
+/// numbers the coins. An item is an object whose own components, or whose used template's root, hold a star's (or a coin's)
 /// component. The comment lines above the file's first brace are kept; comments inside it are not.
 /// </summary>
 public static class LevelAuthoring
 {
-    const string Star = "StarLevel", StarField = "StarID", Coin = "CoinPickup", CoinField = "coinID";
-
     static readonly JsonDocumentOptions read = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     static readonly JsonSerializerOptions write = new() { WriteIndented = true };
 
@@ -21,7 +19,7 @@ public static class LevelAuthoring
     public static string CreateStarID(string text, out int count)
     {
         var (header, root) = Parse(text);
-        count = Number(root, Star, StarField);
+        count = Number(root, LevelRules.ItemsOf(LevelRules.ItemRole.Star));
         if (Component(root, nameof(SetupLevel)) is { } setup) Fields(setup)["starInScenesCount"] = count;
         return header + root.ToJsonString(write) + "\n";
     }
@@ -29,7 +27,7 @@ public static class LevelAuthoring
     public static string CreateStarCoin(string text, out int count)
     {
         var (header, root) = Parse(text);
-        count = Number(root, Coin, CoinField);
+        count = Number(root, LevelRules.ItemsOf(LevelRules.ItemRole.Coin));
         return header + root.ToJsonString(write) + "\n";
     }
 
@@ -56,34 +54,37 @@ public static class LevelAuthoring
         return (header, root);
     }
 
-    static int Number(JsonObject root, string type, string field)
+    static int Number(JsonObject root, List<(string Type, string Field)> kinds)
     {
         int next = 0;
-        Visit(root, type, field, ref next);
+        Visit(root, kinds, ref next);
         return next;
     }
 
-    static void Visit(JsonObject o, string type, string field, ref int next)
+    static void Visit(JsonObject o, List<(string Type, string Field)> kinds, ref int next)
     {
-        if (Component(o, type) is { } own) Fields(own)[field] = next++;
-        else if (o["use"]?.GetValue<string>() is { } use && UsedRootHas(use, type))
+        foreach (var (type, field) in kinds)
         {
-            var overrides = o["overrides"] as JsonObject ?? [];
-            o["overrides"] = overrides;
-            var values = overrides[type] as JsonObject ?? [];
-            overrides[type] = values;
-            values[field] = next++;
+            if (Component(o, type) is { } own) Fields(own)[field] = next++;
+            else if (o["use"] is JsonValue u && u.TryGetValue(out string? use) && UsedRootHas(use, type))
+            {
+                if (o["overrides"] is not JsonObject overrides) o["overrides"] = overrides = [];
+                if (overrides[type] is not JsonObject values) overrides[type] = values = [];
+                values[field] = next++;
+            }
+            else continue;
+            break;
         }
         if (o["children"] is JsonArray children)
             foreach (var c in children)
-                if (c is JsonObject child) Visit(child, type, field, ref next);
+                if (c is JsonObject child) Visit(child, kinds, ref next);
     }
 
     static JsonObject? Component(JsonObject o, string type)
     {
         if (o["components"] is not JsonArray list) return null;
         foreach (var c in list)
-            if (c is JsonObject comp && comp["type"]?.GetValue<string>() is { } t && (t == type || t.EndsWith("." + type, StringComparison.Ordinal))) return comp;
+            if (c is JsonObject comp && comp["type"] is JsonValue v && v.TryGetValue(out string? t) && (t == type || t.EndsWith("." + type, StringComparison.Ordinal))) return comp;
         return null;
     }
 

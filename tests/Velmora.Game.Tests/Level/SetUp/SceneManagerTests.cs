@@ -76,6 +76,39 @@ public sealed class SceneManagerTests : IDisposable
         Assert.Single(game.Log.At(LogLevel.Warning));
     }
 
+    [Fact]
+    public void A_damaged_asset_file_is_one_error_and_play_goes_on_with_the_built_in_asset()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(game.UseDataFolder(), "content", "data"));
+        File.WriteAllText(Path.Combine(content.FullName, LevelProgressData.AssetName + ".json"), """{ "levels": [ { "scene": 3 } ] }""");
+        DataAssets.Unregister(LevelProgressData.AssetName);
+        DataAssets.LoadContent(content.Parent!.FullName);
+        try
+        {
+            manager.levelSceneData = null;
+            GameData.CurrentLevel = 120;
+            Assert.Equal(LevelProgressData.BuiltIn.levels[120].scene, manager.nameScene());
+            Assert.Contains("data/New LevelProgress.json", Assert.Single(game.Log.At(LogLevel.Error)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            // The registry outlives the test's world: the shipped asset goes back for the others.
+            DataAssets.Unregister(LevelProgressData.AssetName);
+            DataAssets.LoadContent(ContentRoot.Locate()!);
+        }
+    }
+
+    [Fact]
+    public void Holes_in_the_asset_are_filled_from_the_built_in_one()
+    {
+        manager.levelSceneData = new LevelProgressData { levels = [null!, new() { scene = null!, levelType = LevelType.Boss }] };
+        GameData.CurrentLevel = 0;
+        Assert.Equal("LEVEL 1", manager.GetLevelName());
+        Assert.Equal("LEVEL BOSS", manager.GetLevelNameIndex(1));
+        Assert.Equal("Level_02", manager.TemplateOf(1));
+        Assert.Equal(2, new SceneObject("Strip").AddComponent<LevelProgressManager>().GetListLevel(0, out _).Count);
+    }
+
     [Theory]
     [InlineData(0, null, "LEVEL 1")]
     [InlineData(3, null, "LEVEL 4")]        // rescue
