@@ -39,7 +39,8 @@ public static class LevelOptions
         if (cl.ExtraValues.TryGetValue(Preview, out var preview))
         {
             if (cl.Headless) return $"--headless cannot be combined with {Preview}: pictures need a window";
-            if (string.IsNullOrEmpty(preview[0]) || string.IsNullOrEmpty(preview[1])) return $"{Preview} needs a template name and a file name";
+            if (preview.Any(v => v.Length == 0 || v.StartsWith("--", StringComparison.Ordinal))) return $"{Preview} needs a template name and a file name";
+            if (!Templates.Exists(preview[0])) return $"{Preview}: there is no template '{preview[0]}'";
             LevelPreview.Register(preview[0]);
             cl.UsePicture(LevelPreview.SceneName, preview[1]);
         }

@@ -11,13 +11,28 @@ public static class LevelRules
 {
     public const string RuleName = "level objects and counts";
 
-    /// <summary>Items by component type and id field; stars and cages share one id list in the level loop.</summary>
-    static readonly (string Type, string Field, string Space)[] items =
+    /// <summary>What a level item counts as: stars and cages share one id list in the level loop, coins have their own.</summary>
+    public enum ItemRole { Star, Cage, Coin }
+
+    /// <summary>Items by component type name and id field.</summary>
+    static readonly List<(string Type, string Field, ItemRole Role)> items =
     [
-        ("StarLevel", "StarID", "star and cage"),
-        ("Cages", "CoinID", "star and cage"),
-        ("CoinPickup", "coinID", "coin"),
+        ("StarLevel", "StarID", ItemRole.Star),
+        ("Cages", "CoinID", ItemRole.Cage),
+        ("CoinPickup", "coinID", ItemRole.Coin),
     ];
+
+    /// <summary>Adds a kind of item whose id field the rules check (by the component's type name).</summary>
+    public static void AddItem(string typeName, string idField, ItemRole role)
+    {
+        items.RemoveAll(i => i.Type == typeName);
+        items.Add((typeName, idField, role));
+    }
+
+    /// <summary>The component type names and id fields of one kind of item.</summary>
+    public static List<(string Type, string Field)> ItemsOf(ItemRole role) => [.. items.Where(i => i.Role == role).Select(i => (i.Type, i.Field))];
+
+    static string SpaceOf(ItemRole role) => role == ItemRole.Coin ? "coin" : "star and cage";
 
     public static void Register() => TemplateValidator.AddRule(RuleName, Check);
 
@@ -49,10 +64,10 @@ public static class LevelRules
 
         var counts = CheckIds(check);
         if (setup is null) return;
-        if (setup.levelType == SetupLevel.LevelType.StarLevel && setup.starInScenesCount != counts["StarLevel"])
-            check.Error(root, $"counts {setup.starInScenesCount} stars, but {counts["StarLevel"]} are placed", "SetupLevel.starInScenesCount");
-        if (setup.levelType == SetupLevel.LevelType.RescueLevel && setup.rescueBallInScenesCount != counts["Cages"])
-            check.Error(root, $"counts {setup.rescueBallInScenesCount} cages, but {counts["Cages"]} are placed", "SetupLevel.rescueBallInScenesCount");
+        if (setup.levelType == SetupLevel.LevelType.StarLevel && setup.starInScenesCount != counts[ItemRole.Star])
+            check.Error(root, $"counts {setup.starInScenesCount} stars, but {counts[ItemRole.Star]} are placed", "SetupLevel.starInScenesCount");
+        if (setup.levelType == SetupLevel.LevelType.RescueLevel && setup.rescueBallInScenesCount != counts[ItemRole.Cage])
+            check.Error(root, $"counts {setup.rescueBallInScenesCount} cages, but {counts[ItemRole.Cage]} are placed", "SetupLevel.rescueBallInScenesCount");
     }
 
     static void Require(TemplateCheck check, string name, string unsetField)
@@ -61,18 +76,18 @@ public static class LevelRules
     }
 
     /// <summary>Reports ids used twice in one id list; returns how many items of each type are placed.</summary>
-    static Dictionary<string, int> CheckIds(TemplateCheck check)
+    static Dictionary<ItemRole, int> CheckIds(TemplateCheck check)
     {
-        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        var counts = new Dictionary<ItemRole, int> { [ItemRole.Star] = 0, [ItemRole.Cage] = 0, [ItemRole.Coin] = 0 };
         var seen = new Dictionary<(string Space, int Id), SceneObject>();
-        foreach (var (type, _, _) in items) counts[type] = 0;
         foreach (var component in check.Root.GetComponentsInChildren<Component>(includeInactive: true))
         {
             var t = component.GetType();
-            foreach (var (type, field, space) in items)
+            foreach (var (type, field, role) in items)
             {
                 if (t.Name != type) continue;
-                counts[type]++;
+                counts[role]++;
+                var space = SpaceOf(role);
                 if (t.GetField(field, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(component) is not int id) continue;
                 if (seen.TryGetValue((space, id), out var first))
                     check.Error(component.SceneObject, $"uses the {space} id {id} of '{check.PathOf(first)}' again; ids are unique in a level", $"{type}.{field}");

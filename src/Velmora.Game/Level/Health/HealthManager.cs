@@ -97,7 +97,7 @@ public class HealthManager : SceneSingleton<HealthManager>
     }
 
     /// <summary>The bar's animation to <paramref name="end"/>; it replaces a running one.</summary>
-    public void FillCountEff(UiImage img, float start, float end) =>
+    public Routine FillCountEff(UiImage img, float start, float end) =>
         fill = BarFill.Restart(this, fill, img, start, end, FillSteps, FillStepSeconds, FillHoldSeconds);
 
     /// <summary>The double-health booster: six of six, whatever was left.</summary>

@@ -34,6 +34,8 @@ public static class GameplayScene
 
         var controls = TouchControls.Create();
         health.controllerUI = controls.SceneObject;
+        // The pages show their default page first, so the set-up can hide the controls for a revive flight.
+        GameplayPages.Create(controls);
 
         var resources = new SceneObject(nameof(LoadResources)).AddComponent<LoadResources>();
         if (resources.level is { } level)
@@ -45,7 +47,5 @@ public static class GameplayScene
             }
             LevelBounds.Measure(level);
         }
-
-        GameplayPages.Create(controls);
     }
 }

@@ -17,6 +17,7 @@ public class VelmoraSceneManager : SceneSingleton<VelmoraSceneManager>
     public LevelProgressData? levelSceneData;
 
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    LevelProgressData? repaired;
 
     /// <summary>The running manager, or a new one kept across loads.</summary>
     public static VelmoraSceneManager Create()
@@ -27,33 +28,52 @@ public class VelmoraSceneManager : SceneSingleton<VelmoraSceneManager>
         return so.AddComponent<VelmoraSceneManager>();
     }
 
+    /// <summary>The level-progress asset: the running manager's, or the built-in one when no manager runs.</summary>
+    public static LevelProgressData Data => TryGet(out var manager) ? manager.Asset : LevelProgressData.BuiltIn;
+
+    LevelProgressData Asset
+    {
+        get
+        {
+            LoadAsset();
+            return levelSceneData!;
+        }
+    }
+
     protected override void Awake()
     {
         if (!CheckInstance()) return;
         LoadAsset();
     }
 
-    protected override void Start() => LoadAsset();
-
     void LoadAsset()
     {
-        if (levelSceneData is not null) return;
-        levelSceneData = DataAssets.TryGet<LevelProgressData>(LevelProgressData.AssetName, out var asset) ? asset : null;
-        if (levelSceneData is null)
+        if (levelSceneData is not null)
         {
-            Log.Warning($"Level progress asset \"{LevelProgressData.AssetName}\" is missing or unreadable; the built-in one is used");
-            levelSceneData = LevelProgressData.BuiltIn;
+            if (!ReferenceEquals(repaired, levelSceneData)) Repair(repaired = levelSceneData);
+            return;
+        }
+        // A damaged file is an error (its line says why); a build without the file plays the built-in asset.
+        if (DataAssets.Exists(LevelProgressData.AssetName)) levelSceneData = DataAssets.Get<LevelProgressData>(LevelProgressData.AssetName);
+        else Log.Warning($"Level progress asset \"{LevelProgressData.AssetName}\" is missing; the built-in one is used");
+        levelSceneData ??= LevelProgressData.BuiltIn;
+        Repair(repaired = levelSceneData);
+    }
+
+    /// <summary>A list or entry the file left out becomes the built-in one, so no reader meets a null.</summary>
+    static void Repair(LevelProgressData data)
+    {
+        data.levels ??= [];
+        var builtIn = LevelProgressData.BuiltIn.levels;
+        for (int i = 0; i < data.levels.Count; i++)
+        {
+            if (data.levels[i] is null) data.levels[i] = builtIn[i % builtIn.Count].Copy();
+            data.levels[i].scene ??= "";
+            data.levels[i].iconLevel ??= "";
         }
     }
 
-    List<LevelProgress> Levels
-    {
-        get
-        {
-            LoadAsset();
-            return levelSceneData!.levels;
-        }
-    }
+    List<LevelProgress> Levels => Asset.levels;
 
     /// <summary>The template name of the current level.</summary>
     public string nameScene() => TemplateOf(GameData.CurrentLevel);

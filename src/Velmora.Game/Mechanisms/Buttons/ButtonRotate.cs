@@ -8,23 +8,17 @@ namespace Velmora.Game;
 /// released. It counts nobody. The turns start when the plate changes state and take over the running turn of
 /// the same part, so a part is never driven by more than one tween.
 /// </summary>
-public class ButtonRotate : Behaviour
+public class ButtonRotate : Plate
 {
     static readonly Vector3 Flipped = new(0, 0, 180);
 
-    public string Frame00 = "", Frame01 = "", Frame02 = "", Frame03 = "", Frame04 = "";
     public Transform? target1, target2;
     public Vector3 start, end;
     public float time;
-    [NonSerialized] public bool ressortdown;
-
-    SpriteRenderer? frames;
-
-    protected override void Awake() => frames = GetComponent<SpriteRenderer>();
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        PlateFrames.Press(this, frames, Frame01, Frame02, Frame03, Frame04);
+        ShowPress();
         ressortdown = true;
         Turn(target1, end);
         Turn(target2, Flipped);
@@ -32,7 +26,7 @@ public class ButtonRotate : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        PlateFrames.Release(this, frames, Frame03, Frame02, Frame01, Frame00);
+        ShowRelease();
         ressortdown = false;
         Turn(target1, start);
         Turn(target2, start);

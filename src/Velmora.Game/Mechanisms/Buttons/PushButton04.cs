@@ -1,33 +1,6 @@
-using Velmora.Engine;
-
 namespace Velmora.Game;
 
-/// <summary>The second laser plate of the levels: it holds its beam off while anything rests on it.</summary>
-public class PushButton04 : Behaviour
+/// <summary>The second laser plate of the levels: the same plate as <see cref="PushButton02"/> under its own name.</summary>
+public class PushButton04 : PushButton02
 {
-    [NonSerialized] public List<Collider2D> colliders = [];
-    public string Frame00 = "", Frame01 = "", Frame02 = "", Frame03 = "", Frame04 = "";
-    public SceneObject? Laser;
-    [NonSerialized] public bool ressortdown;
-
-    SpriteRenderer? frames;
-    LaserSwitch laser;
-
-    protected override void Awake() => frames = GetComponent<SpriteRenderer>();
-
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!Occupancy.Enter(colliders, other)) return;
-        PlateFrames.Press(this, frames, Frame01, Frame02, Frame03, Frame04);
-        ressortdown = true;
-    }
-
-    protected override void OnTriggerExit2D(Collider2D other)
-    {
-        if (!Occupancy.Exit(colliders, other)) return;
-        PlateFrames.Release(this, frames, Frame03, Frame02, Frame01, Frame00);
-        ressortdown = false;
-    }
-
-    protected override void Update() => laser.Apply(Laser, ressortdown);
 }

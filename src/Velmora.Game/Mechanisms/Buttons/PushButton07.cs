@@ -7,37 +7,33 @@ namespace Velmora.Game;
 /// A plate that counts nobody and lets go late: its pressed flag clears 0.5 s after an exit, even when a body
 /// came back on in the meantime.
 /// </summary>
-public class PushButton07 : Behaviour
+public class PushButton07 : Plate
 {
     public const float ClearDelay = 0.5f;
 
-    public string Frame00 = "", Frame01 = "", Frame02 = "", Frame03 = "", Frame04 = "";
-    [NonSerialized] public bool ressortdown;
+    static readonly WaitSeconds clearWait = Wait.Seconds(ClearDelay);
+
     public SceneObject? platform;
     public float moveSpeed = 3f;
     public Transform? StartPoint, EndPoint;
 
-    SpriteRenderer? frames;
-
-    protected override void Awake() => frames = GetComponent<SpriteRenderer>();
-
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!PlateFilter.BallBoxOrRock(other)) return;
-        PlateFrames.Press(this, frames, Frame01, Frame02, Frame03, Frame04);
+        ShowPress();
         ressortdown = true;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (!PlateFilter.BallBoxOrRock(other)) return;
-        PlateFrames.Release(this, frames, Frame03, Frame02, Frame01, Frame00);
+        ShowRelease();
         StartRoutine(ClearLater());
     }
 
     IEnumerator ClearLater()
     {
-        yield return Wait.Seconds(ClearDelay);
+        yield return clearWait;
         if (ressortdown) ressortdown = false;
     }
 

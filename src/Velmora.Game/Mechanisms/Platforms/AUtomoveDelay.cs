@@ -16,9 +16,10 @@ public class AUtomoveDelay : Behaviour
     IEnumerator Cycle()
     {
         bool up = down;
+        var stay = Wait.Seconds(timeStay); // one wait for every rest: a running mover allocates nothing
         while (true)
         {
-            yield return Wait.Seconds(timeStay);
+            yield return stay;
             var to = up ? poin1 : poin2;
             if (target == null || to == null) yield break;
             var move = target.Transform.TweenMoveY(to.Position.Y, timeMove);

@@ -19,9 +19,10 @@ public class Bridge : Behaviour
 
     IEnumerator Collapse()
     {
+        var each = Wait.Seconds(time);
         foreach (var plank in bridgeObject)
         {
-            yield return Wait.Seconds(time);
+            yield return each;
             if (plank != null && plank.GetComponent<Body2D>() is { } body) body.BodyType = BodyType2D.Dynamic;
         }
     }

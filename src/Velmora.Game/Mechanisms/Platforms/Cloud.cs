@@ -13,6 +13,8 @@ public class Cloud : Behaviour
     /// <summary>How far above the cloud's origin a contact must be to count as a landing.</summary>
     public const float LandingHeight = 0.9f;
 
+    static readonly WaitSeconds hit = Wait.Seconds(HitSeconds), gone = Wait.Seconds(GoneSeconds), back = Wait.Seconds(BackSeconds);
+
     public SkeletonAnimation? skeletonAnimation;
     [NonSerialized] public bool checkDidOutIn = true;
 
@@ -37,15 +39,15 @@ public class Cloud : Behaviour
     IEnumerator GiveWay()
     {
         var solid = GetComponent<PolygonCollider2D>();
-        yield return Wait.Seconds(HitSeconds);
+        yield return hit;
         if (solid != null) solid.Enabled = false;
         MechanismSound.Play("cloundOut");
         SetAnimation("out", false, 1);
-        yield return Wait.Seconds(GoneSeconds);
+        yield return gone;
         MechanismSound.Play("cloundIn");
         SetAnimation("in", false, 1);
         if (solid != null) solid.Enabled = true;
-        yield return Wait.Seconds(BackSeconds);
+        yield return back;
         checkDidOutIn = true;
         SetAnimation("idle", true, 1);
     }

@@ -17,11 +17,12 @@ public class MoveForSecon : Behaviour
 
     IEnumerator Cycle()
     {
+        var delay = Wait.Seconds(timeDelay); // one wait for every cycle: a running mover allocates nothing
         while (true)
         {
-            yield return Wait.Seconds(timeDelay);
+            yield return delay;
             MoveTo(point1);
-            yield return Wait.Seconds(timeDelay);
+            yield return delay;
             MoveTo(point2);
             if (timeDelay <= 0) yield return null; // never spin within one frame
         }

@@ -28,7 +28,8 @@ public class MoveItem : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (M1 != null) M1.Transform.LocalPosition = temp; // the lever pivots but never drifts
+        // The lever pivots but never drifts; writing only a real drift back lets a resting lever's body sleep.
+        if (M1 != null && M1.Transform.LocalPosition != temp) M1.Transform.LocalPosition = temp;
         bool up = (M1 != null && Tilt.IsPositive(M1.Transform)) || (M2 != null && Tilt.IsPositive(M2.Transform));
         speed = up ? time : -time;
         if (Rope != null && pos1 != null && pos2 != null)

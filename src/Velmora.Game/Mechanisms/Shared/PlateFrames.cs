@@ -11,6 +11,8 @@ public static class PlateFrames
 {
     public const float StepSeconds = 0.07f;
 
+    static readonly WaitSeconds step = Wait.Seconds(StepSeconds);
+
     public static void Press(Behaviour owner, SpriteRenderer? renderer, string f1, string f2, string f3, string f4) =>
         owner.StartRoutine(Show(renderer, f1, f2, f3, f4));
 
@@ -20,11 +22,11 @@ public static class PlateFrames
     static IEnumerator Show(SpriteRenderer? renderer, string a, string b, string c, string d)
     {
         Set(renderer, a);
-        yield return Wait.Seconds(StepSeconds);
+        yield return step;
         Set(renderer, b);
-        yield return Wait.Seconds(StepSeconds);
+        yield return step;
         Set(renderer, c);
-        yield return Wait.Seconds(StepSeconds);
+        yield return step;
         Set(renderer, d);
     }
 
