@@ -55,6 +55,21 @@ public sealed class CollectableFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_beaten_boss_shows_one_of_one()
+    {
+        LoopRig.Register(SetupLevel.LevelType.BossLevel, stars: 0, coins: 0);
+        LoopRig.Load(Host);
+        var loop = LevelManager.Instance;
+        Assert.Equal("0/1", loop.starCollectText!.Text);
+        EventDispatcher.PostEvent(EventID.CollectItems, null, null); // the boss's health ran out
+        Host.StepSeconds(0.6f);
+        Assert.Equal("1/1", loop.starCollectText.Text);
+        Assert.Equal(LevelHud.BarWidth, loop.sliderStar!.Width, 0.5f);
+        Assert.True(loop.isBossLevel);
+        Assert.Equal(0, LoopRig.Door.countRequire);
+    }
+
+    [Fact]
     public void A_star_with_no_counter_to_fly_to_is_counted_where_it_is()
     {
         LoopRig.Register(SetupLevel.LevelType.StarLevel, stars: 1, coins: 0);
