@@ -74,12 +74,14 @@ public static class WindowRun
     {
         int limit = cl.Frames >= 0 ? cl.Frames : cl.Screenshot is not null ? DefaultScreenshotFrames : -1;
         int frames = 0;
+        var leftovers = new StartupLeftovers();
         while ((limit < 0 || frames < limit) && window.RunFrame(world))
         {
             if (frames++ == 0)
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"First frame on screen {StartClock.MillisecondsSinceMain:0} ms after main ({StartClock.MillisecondsSinceProcessStart:0} ms after the process started)"));
             screens.AfterFrame();
+            leftovers.AfterFrame();
         }
         if (cl.Screenshot is null) return 0;
         if (!window.SaveScreenshot(cl.Screenshot)) return 1;
