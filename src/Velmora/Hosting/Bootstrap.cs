@@ -34,7 +34,7 @@ public sealed class Bootstrap : IDisposable
         }
         if (settingsProblem is not null) Log.Warning(settingsProblem);
         if (cl.Now is { } now) GameClock.StartAt(now);
-        Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
+        Prefs.Use(new OpeningPrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
         contentRoot = LoadContent();
