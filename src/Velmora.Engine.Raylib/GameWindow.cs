@@ -79,6 +79,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void BakeArt(Task<BakedArt>? prepared = null) => Sprites.Bake(prepared);
 
+    /// <summary>Shows a window opened hidden (<see cref="WindowOptions.Hidden"/>).</summary>
+    public void Show()
+    {
+        if (RL.IsWindowState(ConfigFlags.HiddenWindow)) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     public bool ShouldClose => RL.WindowShouldClose();
 
     /// <summary>Runs one frame of <paramref name="world"/> and shows it; false once the window was asked to close.</summary>

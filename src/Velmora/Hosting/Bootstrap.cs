@@ -15,7 +15,7 @@ public sealed class Bootstrap : IDisposable
 
     public GameSettings Settings { get; }
 
-    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel)
+    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel, bool registerOnWorker = false)
     {
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
@@ -34,13 +34,25 @@ public sealed class Bootstrap : IDisposable
         }
         if (settingsProblem is not null) Log.Warning(settingsProblem);
         if (cl.Now is { } now) GameClock.StartAt(now);
+        Registered = registerOnWorker ? Task.Run(Register) : Task.CompletedTask;
+        if (!registerOnWorker) Register();
+    }
+
+    string? contentRoot;
+
+    /// <summary>
+    /// Done once the preferences, the game's content and its scenes are registered: at once, or on a worker when the
+    /// caller has other work meanwhile (a window run opens its window). Wait for it before anything else of the game.
+    /// </summary>
+    public Task Registered { get; }
+
+    void Register()
+    {
         Prefs.Use(new OpeningPrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
         contentRoot = LoadContent();
     }
-
-    readonly string? contentRoot;
 
     /// <summary>The desktop stand-ins of the outside services, with the settings file's values and the command line's overrides.</summary>
     public void UseServices(ServiceSettings services) => GameServices.UseDesktop(services, contentRoot, Folders.Data);
