@@ -30,10 +30,10 @@ if (folders is null)
     return 1;
 }
 
-// Opening a window is the longest wait of a start; the game's content registers on a worker meanwhile.
+// Opening a window is the longest wait of a start; settings, log and content are set up on a worker meanwhile.
 bool windowed = !cl.Headless && !cl.Extra.ContainsKey(SoundExport.Option);
 using var boot = new Bootstrap(cl, folders, cl.Headless ? LogLevel.Warning : LogLevel.Info, registerOnWorker: windowed);
-using var early = windowed ? EarlyWindow.Open(cl, boot.Registered) : null;
+using var early = windowed ? EarlyWindow.Open(cl, boot) : null;
 boot.Registered.GetAwaiter().GetResult();
 var services = ServiceOptions.Apply(boot.Settings.Services, cl, out error);
 if (error is not null || services is null)

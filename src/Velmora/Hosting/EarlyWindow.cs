@@ -24,8 +24,7 @@ public sealed class EarlyWindow : IDisposable
     /// <summary>Why there is no window (no display, or it would not open); null when there is one.</summary>
     public string? Problem { get; }
 
-    /// <param name="registered">Done once the sprites are registered (see <see cref="Bootstrap.Registered"/>).</param>
-    public static EarlyWindow Open(CommandLine cl, Task registered)
+    public static EarlyWindow Open(CommandLine cl, Bootstrap boot)
     {
         if ((DisplayCheck.Problem() ?? DisplayProbe.Problem()) is { } problem) return new(null, problem, null);
         // A screenshot steps time exactly, so the same run saves the same picture.
@@ -37,8 +36,9 @@ public sealed class EarlyWindow : IDisposable
             Hidden = true,
         };
         // The sprites' pixels are baked on a worker as soon as they are registered; only their upload waits for it.
-        var baking = registered.ContinueWith(_ => SpriteTextures.StartBake(options.ArtCacheFolder), TaskScheduler.Default).Unwrap();
-        var window = GameWindow.Open(options, out var error);
+        var baking = boot.Registered.ContinueWith(_ => SpriteTextures.StartBake(options.ArtCacheFolder), TaskScheduler.Default).Unwrap();
+        // What the window loads once it is open may log; the log file is open by then.
+        var window = GameWindow.Open(options, out var error, boot.LogReady);
         return window is null ? new(null, error, null) : new(window, null, baking);
     }
 
