@@ -39,7 +39,8 @@ public sealed class GameWindow : IDisposable
     readonly CursorVisibility cursor = new();
 
     /// <summary>Opens the window; null with <paramref name="error"/> when there is no display or the window fails.</summary>
-    public static GameWindow? Open(WindowOptions options, out string? error)
+    /// <param name="beforeLoading">Waited for once the window is open, before its font and textures load (they may log).</param>
+    public static GameWindow? Open(WindowOptions options, out string? error, Task? beforeLoading = null)
     {
         error = DisplayCheck.Problem();
         if (error is not null) return null;
@@ -61,6 +62,7 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back button, never an instant quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
+        beforeLoading?.GetAwaiter().GetResult();
         return new GameWindow(options, fontPixels);
     }
 
@@ -78,6 +80,12 @@ public sealed class GameWindow : IDisposable
     /// <paramref name="prepared"/> (see <see cref="SpriteTextures.StartBake"/>), or baked now without it.
     /// </summary>
     public void BakeArt(Task<BakedArt>? prepared = null) => Sprites.Bake(prepared);
+
+    /// <summary>Shows a window opened hidden (<see cref="WindowOptions.Hidden"/>).</summary>
+    public void Show()
+    {
+        if (RL.IsWindowState(ConfigFlags.HiddenWindow)) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
 
     public bool ShouldClose => RL.WindowShouldClose();
 

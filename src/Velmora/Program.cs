@@ -32,7 +32,11 @@ if (folders is null)
     return 1;
 }
 
-using var boot = new Bootstrap(cl, folders, cl.Headless ? LogLevel.Warning : LogLevel.Info);
+// Opening a window is the longest wait of a start; settings, log and content are set up on a worker meanwhile.
+bool windowed = !cl.Headless && !cl.Extra.ContainsKey(SoundExport.Option);
+using var boot = new Bootstrap(cl, folders, cl.Headless ? LogLevel.Warning : LogLevel.Info, registerOnWorker: windowed);
+using var early = windowed ? EarlyWindow.Open(cl, boot) : null;
+boot.Registered.GetAwaiter().GetResult();
 var services = ServiceOptions.Apply(boot.Settings.Services, cl, out error);
 if (error is not null || services is null)
 {
@@ -54,4 +58,4 @@ if (cl.Scene is { } scene && Scenes.BuildIndexOf(scene) < 0)
     return 1;
 }
 if (cl.Headless) return HeadlessRun.Run(cl);
-return WindowRun.Run(cl);
+return WindowRun.Run(cl, early!);

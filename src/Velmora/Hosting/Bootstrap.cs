@@ -8,19 +8,42 @@ namespace Velmora.Hosting;
 /// <summary>What every way of running the game shares: settings, log, preferences, game clock and the build list.</summary>
 public sealed class Bootstrap : IDisposable
 {
-    readonly FileLogSink? fileLog;
+    FileLogSink? fileLog;
     readonly ConsoleLogSink console;
 
     public DataFolders Folders { get; }
 
-    public GameSettings Settings { get; }
+    /// <summary>The settings file's values (once <see cref="Registered"/> is done).</summary>
+    public GameSettings Settings { get; private set; } = new();
 
-    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel)
+    public Bootstrap(CommandLine cl, DataFolders folders, LogLevel consoleLevel, bool registerOnWorker = false)
     {
         console = new ConsoleLogSink(consoleLevel);
         Log.AddSink(console);
         Folders = folders;
         GamePaths.DataFolder = Folders.Data;
+        if (!registerOnWorker)
+        {
+            StartLog(cl);
+            Register();
+            LogReady = Registered = Task.CompletedTask;
+            return;
+        }
+        var logReady = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        LogReady = logReady.Task;
+        Registered = Task.Run(() =>
+        {
+            try { StartLog(cl); }
+            finally { logReady.TrySetResult(); }
+            Register();
+        });
+    }
+
+    /// <summary>Done once the log file is open (a window run waits for it before anything it opens can log).</summary>
+    public Task LogReady { get; }
+
+    void StartLog(CommandLine cl)
+    {
         Settings = SettingsFile.Load(Folders.SettingsFile, out var settingsProblem);
         try
         {
@@ -34,13 +57,24 @@ public sealed class Bootstrap : IDisposable
         }
         if (settingsProblem is not null) Log.Warning(settingsProblem);
         if (cl.Now is { } now) GameClock.StartAt(now);
-        Prefs.Use(new SqlitePrefsStore(Folders.PrefsFile));
+    }
+
+    string? contentRoot;
+
+    /// <summary>
+    /// Done once the settings, the log file, the preferences, the game's content and its scenes are set up: at once, or
+    /// on a worker when the caller has other work meanwhile (a window run opens its window). Wait for it before
+    /// anything else of the game.
+    /// </summary>
+    public Task Registered { get; }
+
+    void Register()
+    {
+        Prefs.Use(new OpeningPrefsStore(Folders.PrefsFile));
         GameContent.RegisterAll(); // sounds synthesise on a worker thread while the rest starts up
         GameScenes.RegisterAll();
         contentRoot = LoadContent();
     }
-
-    readonly string? contentRoot;
 
     /// <summary>The desktop stand-ins of the outside services, with the settings file's values and the command line's overrides.</summary>
     public void UseServices(ServiceSettings services)

@@ -15,28 +15,17 @@ public static class WindowRun
     public const int NoDisplayExitCode = 2;
     const int DefaultScreenshotFrames = 60;
 
-    public static int Run(CommandLine cl)
+    /// <summary>Runs the game in the window <paramref name="early"/> opened (hidden) while the rest started up.</summary>
+    public static int Run(CommandLine cl, EarlyWindow early)
     {
-        if ((DisplayCheck.Problem() ?? DisplayProbe.Problem()) is { } problem)
+        if (early.Problem is { } problem)
         {
             Console.Error.WriteLine($"velmora: {problem}");
             return NoDisplayExitCode;
         }
-        // A screenshot steps time exactly, so the same run saves the same picture.
-        var options = new WindowOptions
-        {
-            FixedDelta = cl.Screenshot is not null ? 1f / 60f : null,
-            OffscreenView = cl.Screenshot is not null,
-            ArtCacheFolder = DataFolders.TryResolve(cl.DataDir, out _)?.Cache,
-        };
-        // The sprites' pixels are baked on a worker while the window opens; only their upload waits for it.
-        var art = SpriteTextures.StartBake(options.ArtCacheFolder);
-        using var window = GameWindow.Open(options, out var error);
-        if (window is null)
-        {
-            Console.Error.WriteLine($"velmora: {error}");
-            return NoDisplayExitCode;
-        }
+        var window = early.Window!;
+        var art = early.TakeArt();
+        window.Show();
 
         var world = World.Create(cl.Screenshot is not null ? new SimulatedClock() : new StopwatchClock());
         window.Attach(world);
@@ -74,12 +63,14 @@ public static class WindowRun
     {
         int limit = cl.Frames >= 0 ? cl.Frames : cl.Screenshot is not null ? DefaultScreenshotFrames : -1;
         int frames = 0;
+        var leftovers = new StartupLeftovers();
         while ((limit < 0 || frames < limit) && window.RunFrame(world))
         {
             if (frames++ == 0)
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"First frame on screen {StartClock.MillisecondsSinceMain:0} ms after main ({StartClock.MillisecondsSinceProcessStart:0} ms after the process started)"));
             screens.AfterFrame();
+            leftovers.AfterFrame();
         }
         if (cl.Screenshot is null) return 0;
         if (!window.SaveScreenshot(cl.Screenshot)) return 1;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
@@ -89,9 +88,9 @@ public sealed class Song
 
     public float[] RenderSamples(Levelling level, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        var job = Begin(sampleRate);
+        using var job = Begin(sampleRate);
         Parallel.For(0, Slices, job.RenderSlice);
-        return job.Finish(level);
+        return job.Finish(level).ToArray();
     }
 
     /// <summary>
@@ -102,27 +101,35 @@ public sealed class Song
 
     /// <summary>
     /// A loop being rendered: each slice owns its samples and adds the voices in the same order, so the sum is the
-    /// same however the slices are spread over threads.
+    /// same however the slices are spread over threads. Dispose it once no slice runs any more.
     /// </summary>
-    internal sealed class Rendering(Song song, int sampleRate)
+    internal sealed class Rendering(Song song, int sampleRate) : IDisposable
     {
-        readonly Lazy<(List<Voice> Voices, float[] Mix)> work = new(() =>
-            (song.Voices(song.StepSeconds * (double)sampleRate, sampleRate), new float[song.FrameCount(sampleRate)]));
+        readonly Lazy<(List<Voice> Voices, MixBuffer Mix)> work = new(() =>
+            (song.Voices(song.StepSeconds * (double)sampleRate, sampleRate), new MixBuffer(song.FrameCount(sampleRate))));
 
         public void RenderSlice(int slice)
         {
             var (voices, mix) = work.Value;
             int sliceLength = (mix.Length + Song.Slices - 1) / Song.Slices;
-            Song.RenderSlice(voices, mix, slice * sliceLength, Math.Min(mix.Length, (slice + 1) * sliceLength), sampleRate);
+            Song.RenderSlice(voices, mix.Span, slice * sliceLength, Math.Min(mix.Length, (slice + 1) * sliceLength), sampleRate);
         }
 
-        /// <summary>The whole loop once every slice is in: rumble and offset taken away round the circle, then levelled.</summary>
-        public float[] Finish(Levelling level)
+        /// <summary>
+        /// The whole loop once every slice is in: rumble and offset taken away round the circle, then levelled. The
+        /// samples stay valid until the rendering is disposed.
+        /// </summary>
+        public Span<float> Finish(Levelling level)
         {
-            var mix = work.Value.Mix;
+            var mix = work.Value.Mix.Span;
             Biquad.HighPass(SynthSound.LowCut, Math.Sqrt(0.5), sampleRate).RunCircular(mix);
             level.Apply(mix, sampleRate);
             return mix;
+        }
+
+        public void Dispose()
+        {
+            if (work.IsValueCreated) work.Value.Mix.Dispose();
         }
     }
 
@@ -168,10 +175,13 @@ public sealed class Song
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void RenderSlice(List<Voice> voices, float[] mix, int from, int to, int sampleRate)
+    static void RenderSlice(List<Voice> voices, Span<float> mix, int from, int to, int sampleRate)
     {
         int n = mix.Length;
-        float[] scratch = [];
+        int longest = 0;
+        foreach (var v in voices) longest = Math.Max(longest, v.Length);
+        // Off the heap: a pooled array this size would stay cached on each worker for the whole run.
+        using var scratch = new MixBuffer(longest);
         foreach (var v in voices)
         {
             // Each place covers [start, start + length) round the circle; render only as far as this slice needs.
@@ -183,12 +193,7 @@ public sealed class Song
                     if (a < b) need = Math.Max(need, b - start);
                 }
             if (need == 0) continue;
-            if (scratch.Length < need)
-            {
-                if (scratch.Length > 0) ArrayPool<float>.Shared.Return(scratch);
-                scratch = ArrayPool<float>.Shared.Rent(need);
-            }
-            var span = scratch.AsSpan(0, need);
+            var span = scratch.Span[..need];
             span.Clear();
             Synthesizer.Add(v.Tone, span, sampleRate);
             foreach (var (start, gain) in v.Places)
@@ -201,7 +206,6 @@ public sealed class Song
                 }
             }
         }
-        if (scratch.Length > 0) ArrayPool<float>.Shared.Return(scratch);
     }
 
     static (List<Note> Notes, int Steps) ParseNotes(string text)

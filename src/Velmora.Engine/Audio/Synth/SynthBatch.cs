@@ -73,13 +73,13 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
                 int slice = s;
                 jobs.Add(() =>
                 {
-                    try
-                    {
-                        rendering.Value.RenderSlice(slice);
-                        // The last slice to finish closes the loop.
-                        if (Interlocked.Decrement(ref left) == 0) made.TrySetResult(Pcm16.From(rendering.Value.Finish(level)));
-                    }
+                    try { rendering.Value.RenderSlice(slice); }
                     catch (Exception e) { made.TrySetException(e); }
+                    // The last slice to finish closes the loop; only then may the mix be handed back.
+                    if (Interlocked.Decrement(ref left) != 0) return;
+                    try { if (!made.Task.IsCompleted) made.TrySetResult(Pcm16.From(rendering.Value.Finish(level))); }
+                    catch (Exception e) { made.TrySetException(e); }
+                    finally { if (rendering.IsValueCreated) rendering.Value.Dispose(); }
                 });
             }
         }
