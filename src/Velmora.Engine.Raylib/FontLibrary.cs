@@ -20,14 +20,30 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     float fallbackAdvance;
     bool owned;
 
-    public FontLibrary()
+    /// <param name="prepared">The glyphs rasterised ahead (see <see cref="Prepare"/>); null rasterises them now.</param>
+    internal FontLibrary(Task<FontPixels?>? prepared = null)
     {
-        for (int c = 32; c < 127; c++) requested.Add(c);
-        for (int c = 160; c < 384; c++) requested.Add(c);
-        foreach (int c in "–—‘’‚“”„•…€™←↑→↓★☆♥✓✔×÷°²³½¼¾·".EnumerateRunes().Select(r => r.Value)) requested.Add(c);
-        Path = ContentFolder.File("fonts", FontFile) ?? FindAnyFont();
-        Load();
+        requested.UnionWith(InitialCodepoints());
+        Path = FontPath();
+        Load(prepared?.GetAwaiter().GetResult());
     }
+
+    public FontLibrary() : this(null) { }
+
+    /// <summary>Rasterises the font's first glyphs on a worker; the window hands the task to its font library.</summary>
+    internal static Task<FontPixels?> Prepare() => Task.Run(() =>
+        FontPath() is { } path ? FontPixels.Rasterise(path, BaseSize, [.. InitialCodepoints().Order()]) : null);
+
+    static HashSet<int> InitialCodepoints()
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 384; c++) set.Add(c);
+        foreach (var r in "–—‘’‚“”„•…€™←↑→↓★☆♥✓✔×÷°²³½¼¾·".EnumerateRunes()) set.Add(r.Value);
+        return set;
+    }
+
+    static string? FontPath() => ContentFolder.File("fonts", FontFile) ?? FindAnyFont();
 
     /// <summary>The font file in use, or null when none was found (Raylib's small built-in font is used).</summary>
     public string? Path { get; }
@@ -57,7 +73,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         pending.Clear();
         if (Path is null) return;
         var old = Font;
-        Load();
+        Load(null);
         if (owned) RL.UnloadFont(old);
     }
 
@@ -71,7 +87,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return w * fontSize / Font.BaseSize;
     }
 
-    unsafe void Load()
+    unsafe void Load(FontPixels? prepared)
     {
         if (Path is null)
         {
@@ -82,7 +98,10 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         else
         {
             var codepoints = requested.Order().ToArray();
-            var font = RL.LoadFontEx(Path, BaseSize, codepoints, codepoints.Length);
+            // Glyphs rasterised ahead count only when they are the set asked for now.
+            if (prepared is not null && prepared.Count != codepoints.Length) { prepared.Discard(); prepared = null; }
+            prepared ??= FontPixels.Rasterise(Path, BaseSize, codepoints);
+            var font = prepared?.ToFont() ?? default;
             if (!RL.IsFontValid(font) || font.GlyphCount == 0)
             {
                 Log.Warning($"Cannot load the font '{Path}'; text uses Raylib's built-in font");
@@ -92,7 +111,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             else
             {
                 var tex = font.Texture;
-                RL.GenTextureMipmaps(ref tex);
                 RL.SetTextureFilter(tex, TextureFilter.Trilinear);
                 font.Texture = tex;
                 Font = font;

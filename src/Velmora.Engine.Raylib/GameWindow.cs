@@ -19,12 +19,12 @@ public sealed class GameWindow : IDisposable
 
     readonly float? fixedDelta;
 
-    GameWindow(WindowOptions options)
+    GameWindow(WindowOptions options, Task<FontPixels?> fontPixels)
     {
         fixedDelta = options.FixedDelta;
         View = options.OffscreenView ? new GameView() : null;
         Sprites = new SpriteTextures { CacheFolder = options.ArtCacheFolder };
-        Fonts = new FontLibrary();
+        Fonts = new FontLibrary(fontPixels);
         Renderer = new RaylibRenderBackend(View, Sprites, Fonts);
         Input = new RaylibInputDevice();
     }
@@ -43,6 +43,8 @@ public sealed class GameWindow : IDisposable
     {
         error = DisplayCheck.Problem();
         if (error is not null) return null;
+        // The font's glyphs are rasterised on a worker while the window and its GL context come up.
+        var fontPixels = FontLibrary.Prepare();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -52,13 +54,14 @@ public sealed class GameWindow : IDisposable
         if (!RL.IsWindowReady())
         {
             error = "the window could not be opened (no usable display or OpenGL driver)";
+            fontPixels.ContinueWith(static t => t.Result?.Discard(), TaskScheduler.Default);
             return null;
         }
         RL.SetWindowMinSize(options.MinWidth, options.MinHeight);
         // Escape is the game's back button, never an instant quit.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
-        return new GameWindow(options);
+        return new GameWindow(options, fontPixels);
     }
 
     /// <summary>Points the world's drawing, the input and text measurement at this window.</summary>

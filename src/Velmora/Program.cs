@@ -3,6 +3,7 @@ using Velmora.Game;
 using Velmora.Game.Services;
 using Velmora.Hosting;
 
+StartClock.Mark();
 ServiceOptions.Register();
 LevelOptions.Register();
 ReplayOptions.Register();

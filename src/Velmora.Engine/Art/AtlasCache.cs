@@ -18,31 +18,36 @@ public static class AtlasCache
     /// <summary>The cached bake for <paramref name="key"/>; null when there is none, it is stale or it is damaged.</summary>
     public static BakedArt? TryLoad(string path, byte[] key, IReadOnlyList<SpriteDefinition> definitions)
     {
-        byte[] bytes;
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            // Read straight into the images while hashing, so the file's bytes are never held twice.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            long bodyLength = file.Length - SHA256.HashSizeInBytes;
+            int head = Magic.Length + SpriteKey.Length;
+            if (bodyLength < head) return Damaged(path, "not an atlas cache");
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var stream = new HashingStream(file, hash, bodyLength);
+            var header = new byte[head];
+            stream.ReadExactly(header);
+            if (!header.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return Damaged(path, "not an atlas cache");
+            if (!header.AsSpan(Magic.Length).SequenceEqual(key)) return null;
+            BakedArt art;
+            using (var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true)) art = Read(reader, definitions);
+            if (stream.Position != bodyLength) return Damaged(path, "it has more than it says");
+            var expected = new byte[SHA256.HashSizeInBytes];
+            file.ReadExactly(expected);
+            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(expected)) return Damaged(path, "its checksum does not match");
+            return art;
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or KeyNotFoundException)
+        {
+            return Damaged(path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot read the atlas cache '{path}': {e.Message}; the sprites are drawn again");
             return null;
-        }
-        int head = Magic.Length + SpriteKey.Length;
-        if (bytes.Length < head + SHA256.HashSizeInBytes || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
-            return Damaged(path, "not an atlas cache");
-        if (!bytes.AsSpan(Magic.Length, SpriteKey.Length).SequenceEqual(key)) return null;
-        var body = bytes.AsSpan(0, bytes.Length - SHA256.HashSizeInBytes);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) return Damaged(path, "its checksum does not match");
-        try
-        {
-            using var reader = new BinaryReader(new MemoryStream(bytes, head, body.Length - head), Encoding.UTF8);
-            return Read(reader, definitions);
-        }
-        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or InvalidDataException or KeyNotFoundException)
-        {
-            return Damaged(path, e.Message);
         }
     }
 
@@ -62,7 +67,7 @@ public static class AtlasCache
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
             using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
             {
-                var stream = new HashingStream(file, hash);
+                var stream = new HashingStream(file, hash, long.MaxValue);
                 using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
                 {
                     writer.Write(Magic);
@@ -130,7 +135,8 @@ public static class AtlasCache
     static RgbaImage ReadImage(BinaryReader r)
     {
         int width = r.ReadInt32(), height = r.ReadInt32();
-        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException($"an image of {width}x{height}");
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384
+            || (long)width * height * 4 > r.BaseStream.Length - r.BaseStream.Position) throw new InvalidDataException($"an image of {width}x{height}");
         var pixels = r.ReadBytes(width * height * 4);
         if (pixels.Length != width * height * 4) throw new EndOfStreamException("an image is cut short");
         return new RgbaImage(width, height, pixels);
@@ -143,18 +149,30 @@ public static class AtlasCache
         return n;
     }
 
-    /// <summary>Passes writes through to a file and into the checksum.</summary>
-    sealed class HashingStream(Stream inner, IncrementalHash hash) : Stream
+    /// <summary>Passes reads or writes through to a file and into the checksum; reads stop at <paramref name="limit"/>.</summary>
+    sealed class HashingStream(Stream inner, IncrementalHash hash, long limit) : Stream
     {
-        public override bool CanRead => false;
+        long position;
+
+        public override bool CanRead => true;
         public override bool CanSeek => false;
         public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override long Length => limit;
+        public override long Position { get => position; set => throw new NotSupportedException(); }
         public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
         public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
         public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            if (buffer.Length > limit - position) buffer = buffer[..(int)(limit - position)];
+            int n = inner.Read(buffer);
+            hash.AppendData(buffer[..n]);
+            position += n;
+            return n;
+        }
 
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
@@ -162,6 +180,7 @@ public static class AtlasCache
         {
             hash.AppendData(buffer);
             inner.Write(buffer);
+            position += buffer.Length;
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class DrawList
     DrawItem[] items = new DrawItem[256];
     UInt128[] keys = new UInt128[256];
     int[] order = new int[256];
-    int count, lastCount = -1;
+    int count, lastCount = -1, filled;
     bool sorted;
 
     public int Count => count;
@@ -38,7 +38,10 @@ public sealed class DrawList
 
     public void Clear()
     {
-        Array.Clear(items, 0, count);
+        // Slots are reset as they are handed out again (one pass over the memory instead of two); only the ones a
+        // shorter frame leaves behind are cleared, so they hold on to nothing.
+        if (filled > count) Array.Clear(items, count, filled - count);
+        filled = count;
         count = 0;
         sorted = false;
     }
@@ -48,6 +51,7 @@ public sealed class DrawList
     {
         if (count == items.Length) Grow();
         ref var slot = ref items[count];
+        slot = default;
         slot.Kind = kind;
         slot.Scale = System.Numerics.Vector2.One;
         slot.Sequence = count;

@@ -16,6 +16,7 @@ public static class GameScenes
         // Until the start-up flow stands, the boot scene starts the services and goes straight to play.
         Scenes.Register(Boot, 0, static _ =>
         {
+            AnalyticsObjects.Create();
             ServiceObjects.Create();
             VelmoraSceneManager.Create();
             Scenes.Load(Gameplay);

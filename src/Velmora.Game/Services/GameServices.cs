@@ -22,6 +22,7 @@ public static class GameServices
     static IDeviceInfo? device;
     static IVibration? vibration;
     static IAnalyticsService? analytics;
+    static ICrashReporter? crashes;
     static Func<CancellationToken, Task<bool>>? systemProbe;
 
     public static ServiceSettings Settings { get => settings; set => settings = value; }
@@ -51,6 +52,9 @@ public static class GameServices
 
     public static IAnalyticsService Analytics { get => analytics ??= new LoggedAnalytics(); set => analytics = value; }
 
+    /// <summary>The crash reports; without a data folder they go to a temporary folder.</summary>
+    public static ICrashReporter Crashes { get => crashes ??= new CrashFiles(Path.Combine(Path.GetTempPath(), "velmora", CrashFiles.FolderName)); set => crashes = value; }
+
     /// <summary>Game time in seconds (the scaled clock), read through here so tests can set the hour.</summary>
     public static Func<float> GameTime { get; set; } = static () => Time.Elapsed;
 
@@ -67,12 +71,21 @@ public static class GameServices
         }
         var shipped = contentRoot is null ? null : Path.Combine(contentRoot, "remote", RemoteFileName);
         remote = DesktopRemote(shipped, dataFolder);
+        if (dataFolder is null) return;
+        var log = new JsonLinesAnalytics(JsonLinesAnalytics.PathIn(dataFolder));
+        // As the service it stands in for, it collects only once the analytics hub has started it after a passed
+        // dependency check: a failed check leaves no lines, and no line is stamped before the fetch.
+        log.SetCollectionEnabled(false);
+        analytics = log;
+        crashes = new CrashFiles(Path.Combine(dataFolder, CrashFiles.FolderName));
     }
 
     /// <summary>Back to nothing chosen (tests).</summary>
     public static void Reset()
     {
         settings = new ServiceSettings();
+        (analytics as IDisposable)?.Dispose(); // the event log writes what it still holds
+        crashes = null;
         remote = null; ads = null; adsChosen = false; web = null; urls = null;
         reachability = null; device = null; vibration = null; analytics = null;
         GameTime = static () => Time.Elapsed;

@@ -43,7 +43,11 @@ public sealed class Bootstrap : IDisposable
     readonly string? contentRoot;
 
     /// <summary>The desktop stand-ins of the outside services, with the settings file's values and the command line's overrides.</summary>
-    public void UseServices(ServiceSettings services) => GameServices.UseDesktop(services, contentRoot, Folders.Data);
+    public void UseServices(ServiceSettings services)
+    {
+        GameServices.UseDesktop(services, contentRoot, Folders.Data);
+        CrashHook.Install();
+    }
 
     /// <summary>Templates, levels and data assets under content/; bound lazily, so this only lists them.</summary>
     static string? LoadContent()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Services;
 
 namespace Velmora.Hosting;
 
@@ -36,8 +37,10 @@ public static class HeadlessRun
             var p = ball.Transform.Position;
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
+        string events = EventSummary();
+        int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}{(replay is null ? "" : " " + replay.Summary())}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
@@ -51,6 +54,14 @@ public static class HeadlessRun
         if (EngineObject.FindObjectOfType<API>() is not { StartupPending: true }) return;
         var dispatcher = World.Current.Dispatcher;
         SpinWait.SpinUntil(() => dispatcher.Pending > 0, TimeSpan.FromSeconds(2));
+    }
+
+    /// <summary>The lines the event log wrote in this run, once what is queued has been written.</summary>
+    static string EventSummary()
+    {
+        if (GameServices.Analytics is not JsonLinesAnalytics log) return "";
+        log.Flush(TimeSpan.FromSeconds(2));
+        return $" events={log.LinesWritten}";
     }
 
     /// <summary>Where the remote records came from and whether the ads started, when the services hub runs.</summary>

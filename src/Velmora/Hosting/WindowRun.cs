@@ -48,6 +48,7 @@ public static class WindowRun
         try
         {
             window.BakeArt(art);
+            art = null; // the pixels are on the GPU now; no second copy for the whole run
             if (cl.SpriteSheet is not null)
             {
                 bool saved = SpriteSheet.Save(cl.SpriteSheet, window.Sprites, window.Fonts);
@@ -75,7 +76,9 @@ public static class WindowRun
         int frames = 0;
         while ((limit < 0 || frames < limit) && window.RunFrame(world))
         {
-            frames++;
+            if (frames++ == 0)
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"First frame on screen {StartClock.MillisecondsSinceMain:0} ms after main ({StartClock.MillisecondsSinceProcessStart:0} ms after the process started)"));
             screens.AfterFrame();
         }
         if (cl.Screenshot is null) return 0;

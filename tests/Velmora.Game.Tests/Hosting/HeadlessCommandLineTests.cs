@@ -6,30 +6,14 @@ namespace Velmora.Game.Tests.Hosting;
 public sealed class HeadlessCommandLineTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-cli-").FullName;
-    readonly TextWriter stdout = Console.Out;
 
     public void Dispose()
     {
-        Console.SetOut(stdout);
         Prefs.Use(new MemoryPrefsStore());
         Directory.Delete(dir, true);
     }
 
-    (int Code, string Last) Run(params string[] args)
-    {
-        var cl = CommandLine.Parse(args, out var error);
-        Assert.Null(error);
-        var capture = new StringWriter();
-        Console.SetOut(capture);
-        Log.ResetCounts();
-        int code;
-        var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
-        Assert.Null(problem);
-        using (new Bootstrap(cl, folders!, LogLevel.Error)) code = HeadlessRun.Run(cl);
-        Console.SetOut(stdout);
-        var lines = capture.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return (code, lines[^1].Trim());
-    }
+    static (int Code, string Last) Run(params string[] args) => InProcessRun.Headless(args);
 
     [Fact]
     public void Runs_the_frames_from_the_boot_scene_and_prints_the_summary()
@@ -60,9 +44,12 @@ public sealed class HeadlessCommandLineTests : IDisposable
     public void Runs_with_the_same_seed_repeat_and_another_seed_changes_the_gameplay_draws()
     {
         // The summary, and the gameplay draw that would come next.
+        // Each run starts from a fresh data folder, so what a run stores cannot change the next one.
+        int runs = 0;
         (string, float) Seeded(string seed)
         {
-            var (code, last) = Run("--headless", "--frames", "90", "--hold", "right", "--data-dir", dir, "--seed", seed);
+            var fresh = Path.Combine(dir, $"run{runs++}");
+            var (code, last) = Run("--headless", "--frames", "90", "--hold", "right", "--data-dir", fresh, "--seed", seed);
             Assert.Equal(0, code);
             return (last, Randomness.Gameplay.Value);
         }

@@ -16,7 +16,7 @@ public sealed class LevelCommandLineTests : IDisposable
     {
         var run = await GameProcess.Run([.. args.Split(' '), "--headless", "--frames", "30", "--data-dir", dir]);
         Assert.Equal(code, run.Code);
-        Assert.EndsWith(fields, run.LastLine, StringComparison.Ordinal);
+        Assert.Contains(fields, run.LastLine, StringComparison.Ordinal);
         // A level whose template is not built yet: one error naming it, never a crash.
         if (code == 1) Assert.Contains("errors=1 ", run.LastLine, StringComparison.Ordinal);
     }

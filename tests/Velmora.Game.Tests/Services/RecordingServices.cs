@@ -11,6 +11,9 @@ public sealed class RecordingAnalytics : IAnalyticsService
 
     public void LogEvent(string name, string parameter, string value) => Events.Add($"{name} {parameter}={value}");
 
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
+        Events.Add(parameters.Count == 0 ? name : $"{name} {string.Join(' ', parameters)}");
+
     /// <summary>The steps of one "Ads" parameter, in order.</summary>
     public string[] Steps(string parameter) =>
         [.. Events.Where(e => e.StartsWith($"Ads {parameter}=", StringComparison.Ordinal)).Select(e => e[(e.IndexOf('=') + 1)..])];

@@ -8,37 +8,16 @@ namespace Velmora.Game.Tests.Services;
 public sealed class ServiceCommandLineTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("velmora-services-cli-").FullName;
-    readonly TextWriter stdout = Console.Out;
 
     public void Dispose()
     {
-        Console.SetOut(stdout);
         Prefs.Use(new MemoryPrefsStore());
         API.ResetStatics();
         Directory.Delete(dir, true);
     }
 
-    (int Code, string Last) Run(params string[] args)
-    {
-        ServiceOptions.Register();
-        var cl = CommandLine.Parse([.. args, "--headless", "--frames", "120", "--data-dir", dir], out var error);
-        Assert.Null(error);
-        var services = ServiceOptions.Apply(new ServiceSettings(), cl, out error);
-        Assert.Null(error);
-        var capture = new StringWriter();
-        Console.SetOut(capture);
-        Log.ResetCounts();
-        int code;
-        var folders = DataFolders.TryResolve(cl.DataDir, out var problem);
-        Assert.Null(problem);
-        using (var boot = new Bootstrap(cl, folders!, LogLevel.Error))
-        {
-            boot.UseServices(services!);
-            code = HeadlessRun.Run(cl);
-        }
-        Console.SetOut(stdout);
-        return (code, capture.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].Trim());
-    }
+    (int Code, string Last) Run(params string[] args) =>
+        Hosting.InProcessRun.Headless([.. args, "--headless", "--frames", "120", "--data-dir", dir]);
 
     [Theory]
     [InlineData(new string[0], "remote=fetched ads=started errors=0", 0)]

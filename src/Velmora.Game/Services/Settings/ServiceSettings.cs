@@ -11,6 +11,7 @@ public sealed record ServiceSettings
     public LinkSettings Links { get; init; } = new();
     public WebSettings Web { get; init; } = new();
     public SheetSettings Sheet { get; init; } = new();
+    public AnalyticsSettings Analytics { get; init; } = new();
 
     /// <summary>Treat the network as unreachable, whatever the machine says.</summary>
     public bool Offline { get; init; }

@@ -23,7 +23,10 @@ public sealed class ReplayTests : IDisposable
     {
         var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
         Assert.True(replay is not null, error);
-        GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        // A numbered level's replay plays that level; any other names its template (a showcase, not in the table).
+        if (file.StartsWith("Level_", StringComparison.Ordinal))
+            GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        else LoadResources.TemplateOverride = file[..^".txt".Length];
         Scenes.LoadNow(GameScenes.Gameplay);
         for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
         {

@@ -1,0 +1,9 @@
+namespace Velmora.Game.Services;
+
+/// <summary>The three value types the analytics service knows.</summary>
+public enum AnalyticsValueKind
+{
+    String,
+    Integer,
+    Real,
+}
