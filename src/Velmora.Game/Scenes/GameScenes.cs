@@ -13,13 +13,13 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        // Until the start-up flow stands, the boot scene starts the services and goes straight to play.
+        // Until the start-up flow stands, the boot scene starts the services and goes to play once they are up.
         Scenes.Register(Boot, 0, static _ =>
         {
             AnalyticsObjects.Create();
             ServiceObjects.Create();
             VelmoraSceneManager.Create();
-            Scenes.Load(Gameplay);
+            new SceneObject("BootGate").AddComponent<BootGate>();
         });
         Scenes.Register(Splash, 1, static _ => { });
         Scenes.Register(Gameplay, 2, GameplayScene.Build);

@@ -5,7 +5,8 @@ namespace Velmora.Hosting;
 
 /// <summary>
 /// The command line's screen options for review and outside checks: <c>--page</c> and <c>--via-loader</c> act
-/// once the active scene has run a frame, and the scenes made active during the run are kept for the summary.
+/// once the active scene has run a frame (the boot scene, which only passes on to play, does not count), and the
+/// scenes made active during the run are kept for the summary.
 /// </summary>
 public sealed class ScreenChecks : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class ScreenChecks : IDisposable
     {
         if (page is null && viaLoader is null) return;
         // The scene built at the end of a frame runs its first frame (and its managers' start) in the next one.
-        if (Time.FrameCount <= loadedAtFrame) return;
+        if (Time.FrameCount <= loadedAtFrame || Scenes.ActiveSceneName == Game.GameScenes.Boot) return;
         if (page is { } p)
         {
             page = null;

@@ -72,7 +72,7 @@ public sealed class EventLogProcessTests : IDisposable
     [InlineData(true)]
     public async Task A_headless_run_counts_its_lines_and_the_hub_is_silent_after_a_failed_check(bool noDependencies)
     {
-        string[] args = ["--headless", "--frames", "120", "--data-dir", dir, .. noDependencies ? new[] { "--remote-nodeps" } : []];
+        string[] args = ["--headless", "--frames", "120", "--data-dir", dir, "--level", "0", .. noDependencies ? new[] { "--remote-nodeps" } : []];
         var run = await GameProcess.Run(args);
         var events = File.Exists(EventsFile) ? WholeLines(EventsFile) : [];
         Assert.EndsWith($" events={events.Count}", run.LastLine, StringComparison.Ordinal);
@@ -83,6 +83,9 @@ public sealed class EventLogProcessTests : IDisposable
             return;
         }
         Assert.Contains("login", names);
+        // The boot scene waits for the services, so the level's first report reaches a ready hub.
+        var play = Assert.Single(events, e => e.GetProperty("name").GetString() == "PLAY");
+        Assert.Equal(1, play.GetProperty("params").GetProperty("level").GetInt32());
         // The log and the events read the same clock: nothing is stamped before the fetch was over.
         var fetched = File.ReadLines(Path.Combine(dir, "velmora.log")).Single(l => l.Contains("Fetch completed", StringComparison.Ordinal))[..24];
         Assert.All(events, e => Assert.True(string.CompareOrdinal(e.GetProperty("time").GetString(), fetched) >= 0, $"{e} before {fetched}"));
