@@ -27,11 +27,12 @@ public sealed class EarlyWindow : IDisposable
     public static EarlyWindow Open(CommandLine cl, Bootstrap boot)
     {
         if ((DisplayCheck.Problem() ?? DisplayProbe.Problem()) is { } problem) return new(null, problem, null);
-        // A screenshot steps time exactly, so the same run saves the same picture.
+        // A picture (a screenshot, a level preview) steps time exactly, so the same run saves the same picture.
+        bool picture = cl.Screenshot is not null || cl.ExtraValues.ContainsKey(LevelOptions.Preview);
         var options = new WindowOptions
         {
-            FixedDelta = cl.Screenshot is not null ? 1f / 60f : null,
-            OffscreenView = cl.Screenshot is not null,
+            FixedDelta = picture ? 1f / 60f : null,
+            OffscreenView = picture,
             ArtCacheFolder = DataFolders.TryResolve(cl.DataDir, out _)?.Cache,
             Hidden = true,
         };
