@@ -18,6 +18,22 @@ public sealed class WindowHostTests
         finally { dataDir.Delete(recursive: true); }
     }
 
+    [Fact]
+    public async Task A_level_preview_saves_the_whole_level_as_a_picture()
+    {
+        // Needs a window: CI runs the tests under a virtual display; without one there is nothing to look at.
+        if (Velmora.Engine.Raylib.DisplayCheck.Problem() is not null && Environment.GetEnvironmentVariable("CI") != "true") return;
+        var dataDir = Directory.CreateTempSubdirectory("velmora-preview-");
+        try
+        {
+            var picture = Path.Combine(dataDir.FullName, "level.png");
+            var run = await GameProcess.Run(["--data-dir", dataDir.FullName, "--level-preview", "TestLevel", picture]);
+            Assert.Equal(0, run.Code);
+            Assert.True(new FileInfo(picture).Length > 10_000, "the picture holds the level");
+        }
+        finally { dataDir.Delete(recursive: true); }
+    }
+
     [Theory]
     [InlineData(new[] { "--sprite-sheet", "out/sheet.png" }, null)]
     [InlineData(new[] { "--sprite-sheet" }, "--sprite-sheet needs a file name")]
