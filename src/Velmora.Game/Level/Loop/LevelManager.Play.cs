@@ -107,7 +107,7 @@ public partial class LevelManager
         {
             isGoHome = true;
             Time.TimeScale = 1;
-            ShowPage(StandInPages.Completed);
+            ShowPage(PageNames.Completed);
             isPlayer?.SetActive(false);
         }
         GameData.UnlockSkin(0);
@@ -193,7 +193,18 @@ public partial class LevelManager
         isGameRunning = false;
         ReturnTimePlay();
         Prefs.SetInt(WinCountKey, Prefs.GetInt(WinCountKey, 0) + 1);
-        ShowPage(SetupLevel.CheckHasInitNewCages ? StandInPages.NewSkinCages : StandInPages.Completed);
+        completionPending = true;
+        ShowPage(SetupLevel.CheckHasInitNewCages ? PageNames.NewSkinCages : PageNames.Completed);
+    }
+
+    bool completionPending;
+
+    /// <summary>True once per completion: the end panel pays and advances on it, later shows of the page do not.</summary>
+    public bool TakeCompletion()
+    {
+        bool pending = completionPending;
+        completionPending = false;
+        return pending;
     }
 
     /// <summary>The boss's remaining health is kept for the respawn; levels without a boss keep nothing.</summary>
