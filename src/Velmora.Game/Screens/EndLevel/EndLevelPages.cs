@@ -169,12 +169,16 @@ public static class EndLevelPages
         root.AddComponent<FadeAnimation>();
         var images = Ui.Element(canvas.Transform, MyTransitionMask.ImagesName, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         images.Stretch();
-        var cover = images.SceneObject.AddComponent<UiImage>();
+        // The clips fade the group, so the cover and its badge fade together.
+        images.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
+        var coverRect = Ui.Element(images.Transform, "Cover", new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        coverRect.Stretch();
+        var cover = coverRect.SceneObject.AddComponent<UiImage>();
         cover.Color = new Color(0.12f, 0.07f, 0.2f, 1f);
-        cover.Alpha = 0;
         cover.RaycastTarget = false;
         var badge = Ui.Element(images.Transform, "Badge", new Vector2(220, 220));
         var ball = badge.SceneObject.AddComponent<UiImage>();
+        ball.RaycastTarget = false;
         ball.Sprite = BallArt.Body("normal", "skin_00");
         var block = Ui.Element(canvas.Transform, "BlockRaycast", new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
         block.Stretch();

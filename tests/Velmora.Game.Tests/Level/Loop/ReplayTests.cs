@@ -23,7 +23,9 @@ public sealed class ReplayTests : IDisposable
     {
         var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
         Assert.True(replay is not null, error);
-        GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        // "Level_01-next.txt" plays Level_01 and goes on past its end.
+        string level = file[..^".txt".Length].Split('-')[0];
+        GameData.CurrentLevel = int.Parse(level["Level_".Length..], CultureInfo.InvariantCulture) - 1;
         Scenes.LoadNow(GameScenes.Gameplay);
         for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
         {
@@ -32,7 +34,7 @@ public sealed class ReplayTests : IDisposable
             replay.AfterFrame();
         }
         Assert.True(replay.Completed, replay.Summary());
-        Assert.Equal(EngineObject.FindObjectOfType<LoadResources>()!.templateName, file[..^".txt".Length]);
+        Assert.Equal(EngineObject.FindObjectOfType<LoadResources>()!.templateName, level);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
