@@ -27,6 +27,8 @@ public sealed class EndPanelRig : IDisposable
 
     public HeadlessHost Host => Services.Host;
 
+    public int Interstitials => Services.Ads.Units.Where(u => u.Kind == AdKind.Interstitial).Sum(u => u.ShowCount);
+
     public VictoryPanel Panel => VictoryPanel.Instance;
 
     public string? Page => LoopRig.Page;
@@ -37,7 +39,11 @@ public sealed class EndPanelRig : IDisposable
         GameData.CurrentLevel = level;
         Load(SetupLevel.LevelType.CoinLevel, coins);
         for (int i = 1; i <= coins; i++) LoopRig.Touch(Host, "Coin_" + i);
+        int shown = Interstitials;
         LoopRig.Touch(Host, "ExitDoor");
+        Host.StepSeconds(2.2f + Api.ApiInfor.TimeLoading);
+        // The door's own interstitial (with ads before the click) is closed at once.
+        if (Interstitials > shown) Services.Ads.Last(AdKind.Interstitial).Raise(AdEvent.Closed);
         Services.StepUntil(() => Page == PageNames.Completed);
     }
 
