@@ -41,10 +41,16 @@ public sealed class EndPanelRig : IDisposable
         for (int i = 1; i <= coins; i++) LoopRig.Touch(Host, "Coin_" + i);
         int shown = Interstitials;
         LoopRig.Touch(Host, "ExitDoor");
-        Host.StepSeconds(2.2f + Api.ApiInfor.TimeLoading);
-        // The door's own interstitial (with ads before the click) is closed at once.
-        if (Interstitials > shown) Services.Ads.Last(AdKind.Interstitial).Raise(AdEvent.Closed);
-        Services.StepUntil(() => Page == PageNames.Completed);
+        // The door's own interstitial (with ads before the click) is closed as soon as it shows.
+        Services.StepUntil(() =>
+        {
+            if (Interstitials > shown)
+            {
+                shown = Interstitials;
+                Services.Ads.Last(AdKind.Interstitial).Raise(AdEvent.Closed);
+            }
+            return Page == PageNames.Completed;
+        });
     }
 
     public void Load(SetupLevel.LevelType type, int coins = 0)

@@ -39,10 +39,7 @@ public partial class UIManager : SceneSingleton<UIManager>
         panels.AddRange(GetComponentsInChildren<UIPanel>(includeInactive: true));
         foreach (var root in UImodules)
             if (root != null) panels.AddRange(root.SceneObject.GetComponentsInChildren<UIPanel>(includeInactive: true));
-        // A page asked for before the panels were gathered (the home card at the first open) wins over the default.
-        var asked = currentPage is { } name ? Find(name) : null;
-        currentPage = null;
-        if ((asked ?? GetDefaultPage()) is { } page) ShowPage(page, true);
+        if (GetDefaultPage() is { } page) ShowPage(page, true);
     }
 
     protected override void Update()
