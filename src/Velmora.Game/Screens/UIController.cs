@@ -46,7 +46,7 @@ public class UIController : SceneSingleton<UIController>
             if (!ok) return;
             GameData.Coin += GameConfig.CoinAdReward;
             EventDispatcher.PostEvent(EventID.UpdateData, null, null);
-            ToastMgr.Instance.Show(string.Format(CultureInfo.InvariantCulture, "You Got {0} Gold", GameConfig.CoinAdReward));
+            PanelReports.Toast(string.Format(CultureInfo.InvariantCulture, "You Got {0} Gold", GameConfig.CoinAdReward));
         });
     }
 

@@ -31,8 +31,10 @@ public sealed class NextLevelTests : IDisposable
         rig.Host.StepSeconds(MaskClips.FadeInSeconds + 0.5f);
         // The next level is loaded afresh, its attempt state empty.
         Assert.Equal(finished + 1, GameData.CurrentLevel);
-        Assert.False(VictoryPanel.Instance.fadeShowed);
+        Assert.Equal(GameplayPages.GamePage, rig.Page);
+        Assert.False(LevelManager.Instance.isShowingPanelEndGame);
         Assert.Equal(1, rig.Count("END", "Win"));
+        Assert.Empty(rig.Services.Log.At(LogLevel.Error));
     }
 
     [Fact]
@@ -67,7 +69,7 @@ public sealed class NextLevelTests : IDisposable
         rig.Api.NewRemote.useLivePopup = useLivePopup;
         rig.Win(3, coins: 0);
         GameData.Live = lives;
-        var panel = VictoryPanel.Instance;
+        var panel = rig.Panel;
         rig.Click(PageNames.NextButton);
         Assert.Equal(gated, panel.liveRequestPopup!.ActiveSelf);
         Assert.Equal(!gated, panel.fadeShowed);

@@ -34,6 +34,7 @@ public sealed class VictoryPanelTests : IDisposable
         Assert.Equal(1, rig.Count("EARN_GOLD"));
         Assert.Equal(1, rig.Count("LevelCompleted_3"));
         Assert.True(Prefs.HasKey(LevelManager.FirstOpenKey));
+        Assert.Empty(rig.Services.Log.At(LogLevel.Error));
     }
 
     [Fact]

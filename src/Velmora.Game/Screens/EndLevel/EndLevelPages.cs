@@ -14,9 +14,10 @@ public static class EndLevelPages
 
     public static void Add(UIManager manager, Transform canvas)
     {
-        manager.pages.Add(Page(manager, canvas, PageNames.Completed, Completed));
+        VictoryPanel? panel = null;
+        manager.pages.Add(Page(manager, canvas, PageNames.Completed, card => panel = Completed(card)));
         manager.pages.Add(Page(manager, canvas, PageNames.Rewin, Revive));
-        manager.pages.Add(Page(manager, canvas, PageNames.Refill, root => Lives(root, "MORE LIVES", PageNames.CloseButton)));
+        manager.pages.Add(Page(manager, canvas, PageNames.Refill, root => Lives(root, "MORE LIVES", PageNames.CloseButton, panel!)));
         manager.pages.Add(Page(manager, canvas, PageNames.Pause, Pause));
         PlaceholderPages.Add(manager, canvas, Page);
         AddPanel(canvas);
@@ -39,7 +40,7 @@ public static class EndLevelPages
         return new UIManager.Page { name = name, panels = [panel] };
     }
 
-    static void Completed(Transform card)
+    static VictoryPanel Completed(Transform card)
     {
         var panel = card.SceneObject.AddComponent<VictoryPanel>();
         panel.character = Character(card, new Vector2(0, 190), 230);
@@ -75,7 +76,7 @@ public static class EndLevelPages
 
         panel.bonusCoinPanel = BonusPopup(card, panel);
         var request = Ui.Panel(card, "LiveRequest", new Vector2(760, 520));
-        Lives(request.Transform, "OUT OF LIVES", "LiveRequestClose");
+        Lives(request.Transform, "OUT OF LIVES", "LiveRequestClose", panel);
         panel.liveRequestPopup = request.SceneObject;
         request.SceneObject.SetActive(false);
 
@@ -85,6 +86,7 @@ public static class EndLevelPages
         panel.target = coins;
         panel.liveTargetAds = Anchor(card, "LiveTarget", new Vector2(380, 330));
         panel.gameParent = card;
+        return panel;
     }
 
     static SceneObject BonusPopup(Transform card, VictoryPanel panel)
@@ -128,13 +130,13 @@ public static class EndLevelPages
     }
 
     /// <summary>A life for an ad or for coins; <paramref name="close"/> names the button that goes back.</summary>
-    static void Lives(Transform root, string title, string close)
+    static void Lives(Transform root, string title, string close, VictoryPanel panel)
     {
         var popup = root.SceneObject.AddComponent<LiveRequestPopup>();
         Title(root, title, 180);
         Icon(root, PanelArt.Heart, new Vector2(0, 60), 120);
-        Action(root, "LiveRequestAds", "WATCH AD", Small, new(-170, -80), UiStyle.Primary, () => VictoryPanel.Instance.WatchAdsToLive(true));
-        var buy = Action(root, "LiveRequestCoins", "", Small, new(170, -80), UiStyle.Accent, () => VictoryPanel.Instance.BuyLiveCoins());
+        Action(root, "LiveRequestAds", "WATCH AD", Small, new(-170, -80), UiStyle.Primary, () => panel.WatchAdsToLive(true));
+        var buy = Action(root, "LiveRequestCoins", "", Small, new(170, -80), UiStyle.Accent, panel.BuyLiveCoins);
         Icon(buy.Transform, PanelArt.Coin, new Vector2(-80, 0), 56);
         popup.coinCountText = Text(buy.Transform, "Price", "", new Vector2(30, 0), 44f, Color.White);
         Action(root, close, "CLOSE", Small, new(0, -190), UiStyle.Secondary, () => Back(root));

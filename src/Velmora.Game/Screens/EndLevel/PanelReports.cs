@@ -50,6 +50,12 @@ public static class PanelReports
         if (ValueDictionaryTracking.TryGet(out var values)) values.DictionaryValueInter(popup, name, level);
     }
 
+    /// <summary>A toast when the scene has the toast strip; a scene without one (a test's) shows nothing.</summary>
+    public static void Toast(string text)
+    {
+        if (ToastMgr.TryGet(out var toast)) toast.Show(text);
+    }
+
     public static void Sound(string name)
     {
         if (AudioManager.TryGet(out var audio)) audio.Shot(name);

@@ -38,10 +38,10 @@ public partial class VictoryPanel
         PanelReports.Button(ChannelID.WinPopup, ButtonID.Next, details);
     }
 
-    static void StartTransition()
+    void StartTransition()
     {
         if (FadeAnimation.TryGet(out var fade)) fade.Show();
-        else Instance.NextScene();
+        else NextScene();
     }
 
     /// <summary>With the live rules on and no life left, the live request opens instead.</summary>
@@ -159,7 +159,7 @@ public partial class VictoryPanel
         {
             if (!ok || !LevelManager.TryGet(out var loop)) return;
             loop.SaveBossHeath();
-            ToastMgr.Instance.Show("Revive !");
+            PanelReports.Toast("Revive !");
             QuorlAnalytic.i_buttonClick(ChannelID.Game, ButtonID.Revive, details);
             api.HideBanner();
             loop.RespawnPlayer();

@@ -77,7 +77,7 @@ public class RevivalPanel : Behaviour
         int price = Price;
         if (GameData.Coin < price)
         {
-            ToastMgr.Instance.Show("Not Enough Coin");
+            PanelReports.Toast("Not Enough Coin");
             return;
         }
         GameData.Coin -= price;
@@ -88,7 +88,7 @@ public class RevivalPanel : Behaviour
     {
         if (!LevelManager.TryGet(out var loop)) return;
         loop.SaveBossHeath();
-        ToastMgr.Instance.Show("Revive !");
+        PanelReports.Toast("Revive !");
         api?.HideBanner();
         loop.RespawnPlayer();
     }

@@ -53,7 +53,7 @@ public class RewinPanel : Behaviour
         if (GameData.Coin < GameConfig.CostRevive)
         {
             isCountDown = true;
-            ToastMgr.Instance.Show("Out Of Coin");
+            PanelReports.Toast("Out Of Coin");
             return;
         }
         GameData.Coin -= GameConfig.CostRevive;
