@@ -113,3 +113,30 @@ public sealed class ReviveTests : IDisposable
         Assert.Equal(GameplayPages.GamePage, rig.Page);
     }
 }
+
+public sealed class EndPageAllocationTests : ScreenFixture
+{
+    [Theory]
+    [InlineData(PageNames.Completed)]
+    [InlineData(PageNames.Rewin)]
+    public void Steady_frames_of_an_open_end_page_allocate_nothing(string page)
+    {
+        Scenes.LoadNow(GameScenes.Gameplay);
+        host.Step(30);
+        GameTool.UIManager.Instance.ShowPage(page);
+        host.Step(600); // past the win's show
+        var character = EngineObject.FindObjectOfType<PanelCharacter>()!;
+        // A change of mood makes its track entry; the frames between two changes must make nothing.
+        for (int tries = 0; tries < 10; tries++)
+        {
+            int hooks = character.Hooks;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(60);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (character.Hooks != hooks) continue;
+            Assert.Equal(0, made);
+            return;
+        }
+        Assert.Fail("the mood changed in every second");
+    }
+}
