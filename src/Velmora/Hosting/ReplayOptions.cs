@@ -12,7 +12,7 @@ public static class ReplayOptions
     public const string Option = "--replay";
 
     public static void Register() =>
-        CommandLine.AddOption(Option, takesValue: true, "--replay FILE              play the timed input lines of FILE in the headless run (with --level or --template)");
+        CommandLine.AddOption(Option, takesValue: true, "--replay FILE              play the timed input lines of FILE (with --level or --template), headless or in the window");
 
     /// <summary>The replay the command line names, or null; <paramref name="error"/> says why one could not be read.</summary>
     public static LevelReplay? Load(CommandLine cl, out string? error)

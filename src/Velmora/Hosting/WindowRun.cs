@@ -31,6 +31,15 @@ public static class WindowRun
         window.Attach(world);
         if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         if (cl.Hold.Count > 0) Input.Device = new HeldKeysDevice(window.Input, cl.HeldKeys);
+        // A replay plays in the window too, to watch it: its lines drive the controls instead of the keyboard.
+        var replay = ReplayOptions.Load(cl, out var replayError);
+        if (replayError is not null)
+        {
+            Console.Error.WriteLine($"velmora: {replayError}");
+            return 64;
+        }
+        var scripted = replay is null ? null : new ScriptedInputDevice();
+        if (scripted is not null) Input.Device = scripted;
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is null) Log.Warning("No sound device found: the game runs without sound");
         AudioListener.Backend = audio ?? (IAudioBackend)new SilentAudioBackend();
@@ -48,7 +57,7 @@ public static class WindowRun
             audio?.Preload();
             using var screens = new ScreenChecks(cl);
             Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
-            return Loop(window, world, cl, screens);
+            return Loop(window, world, cl, screens, replay, scripted);
         }
         finally
         {
@@ -59,13 +68,16 @@ public static class WindowRun
         }
     }
 
-    static int Loop(GameWindow window, World world, CommandLine cl, ScreenChecks screens)
+    static int Loop(GameWindow window, World world, CommandLine cl, ScreenChecks screens, LevelReplay? replay, ScriptedInputDevice? scripted)
     {
         int limit = cl.Frames >= 0 ? cl.Frames : cl.Screenshot is not null ? DefaultScreenshotFrames : -1;
         int frames = 0;
         var leftovers = new StartupLeftovers();
-        while ((limit < 0 || frames < limit) && window.RunFrame(world))
+        while (true)
         {
+            if (scripted is not null) replay!.BeforeFrame(scripted);
+            if ((limit >= 0 && frames >= limit) || !window.RunFrame(world)) break;
+            replay?.AfterFrame();
             if (frames++ == 0)
                 Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"First frame on screen {StartClock.MillisecondsSinceMain:0} ms after main ({StartClock.MillisecondsSinceProcessStart:0} ms after the process started)"));
