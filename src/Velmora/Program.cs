@@ -6,6 +6,7 @@ using Velmora.Hosting;
 StartClock.Mark();
 ServiceOptions.Register();
 LevelOptions.Register();
+ReplayOptions.Register();
 CommandLine.AddOption(SoundExport.Option, takesValue: true, "--export-sounds DIR        write every sound as a 16-bit WAV file into DIR and exit");
 var cl = CommandLine.Parse(args, out var error);
 if (error is not null)

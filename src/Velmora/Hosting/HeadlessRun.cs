@@ -14,11 +14,19 @@ public static class HeadlessRun
         if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
         using var screens = new ScreenChecks(cl);
+        var replay = ReplayOptions.Load(cl, out var replayError);
+        if (replayError is not null)
+        {
+            Console.Error.WriteLine($"velmora: {replayError}");
+            return 64;
+        }
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
         for (int i = 0; i < frames; i++)
         {
+            replay?.BeforeFrame(host.Keys);
             host.Step();
+            replay?.AfterFrame();
             screens.AfterFrame();
             AwaitServices();
         }
@@ -31,7 +39,7 @@ public static class HeadlessRun
         }
         string events = EventSummary();
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}{(replay is null ? "" : " " + replay.Summary())}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

@@ -64,7 +64,7 @@ public sealed class ControlsFadeTests : IDisposable
 
         var ball = SceneObject.FindWithTag("Player")!.Transform;
         float x0 = ball.Position.X;
-        host.Keys.PointerPosition = new Vector2(400, Camera.ReferenceHeight - 160);
+        host.Keys.PointerPosition = new Vector2(400, Camera.ReferenceHeight - (LevelManager.ControlsYWithoutBanner + 100));
         host.Keys.SetPointer(0, true);
         host.Step(60);
         Assert.True(ball.Position.X - x0 > 2f, $"moved {ball.Position.X - x0}");

@@ -36,7 +36,7 @@ public sealed class GameplaySceneTests : IDisposable
     {
         var ball = SceneObject.FindWithTag("Player")!.Transform;
         float x0 = ball.Position.X;
-        game.Host.Keys.PointerPosition = new Vector2(x, Camera.ReferenceHeight - 160);
+        game.Host.Keys.PointerPosition = new Vector2(x, Camera.ReferenceHeight - (LevelManager.ControlsYWithoutBanner + 100));
         game.Host.Keys.SetPointer(0, true);
         game.Host.Step(60);
         Assert.True((ball.Position.X - x0) * direction > 2f, $"moved {ball.Position.X - x0}");

@@ -19,7 +19,8 @@ public sealed class LevelRulesTests : IDisposable
         { "use": "StartPos", "position": [0, 1] },
         { "use": "LeftLIMITER", "position": [-10, 0] },
         { "use": "RightLIMITER", "position": [40, 0] },
-        { "use": "BoundCamera" }
+        { "use": "BoundCamera" },
+        { "use": "ExitDoor", "position": [30, 0] }
         """;
 
     static string Item(string type, string field, int id, string name) =>
@@ -63,7 +64,7 @@ public sealed class LevelRulesTests : IDisposable
     [Fact]
     public void Coins_have_ids_of_their_own_and_limiters_set_by_field_need_no_names()
     {
-        var children = """{ "use": "StartPos" }, { "use": "LeftLIMITER", "name": "Wall_L" }, { "use": "RightLIMITER", "name": "Wall_R" }, { "use": "BoundCamera", "name": "Edges" }, """
+        var children = """{ "use": "StartPos" }, { "use": "LeftLIMITER", "name": "Wall_L" }, { "use": "RightLIMITER", "name": "Wall_R" }, { "use": "BoundCamera", "name": "Edges" }, { "use": "ExitDoor" }, """
             + Item(nameof(FixtureStar), "StarID", 0, "Star") + ", " + Item(nameof(FixtureCoin), "coinID", 0, "Coin");
         var setup = """{ "type": "SetupLevel", "fields": { "starInScenesCount": 1, "leftLimiter": "Wall_L", "rightLimiter": "Wall_R", "boundCamera": "Edges" } }""";
         Assert.Empty(Issues(children, setup));

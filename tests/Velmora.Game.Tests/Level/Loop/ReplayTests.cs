@@ -1,0 +1,62 @@
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Velmora.Game.Tests.Level.Loop;
+
+public sealed class ReplayTests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string> Replays()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentRoot.Locate()!, "replays"), "*.txt").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Replays))]
+    public void Every_replay_completes_its_level(string file)
+    {
+        var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
+        Assert.True(replay is not null, error);
+        GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        Scenes.LoadNow(GameScenes.Gameplay);
+        for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
+        {
+            replay.BeforeFrame(game.Keys);
+            game.Host.Step();
+            replay.AfterFrame();
+        }
+        Assert.True(replay.Completed, replay.Summary());
+        Assert.Equal(EngineObject.FindObjectOfType<LoadResources>()!.templateName, file[..^".txt".Length]);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("0.5 hold right\n0.2 release right", "line 2: 0.2 comes before")]
+    [InlineData("1 jump", "line 1: expected")]
+    [InlineData("# a note\n\n1 wiggle right", "line 3: unknown action 'wiggle'")]
+    [InlineData("1 hold up", "line 1: unknown key 'up'")]
+    [InlineData("-1 hold right", "line 1: expected")]
+    public void A_bad_replay_line_is_refused_with_its_line_number(string text, string message)
+    {
+        Assert.Null(LevelReplay.Parse(text, "r.txt", out var error));
+        Assert.Contains("r.txt, " + message, error);
+    }
+
+    [Fact]
+    public void A_click_presses_only_a_shown_button_and_an_unknown_name_is_an_error()
+    {
+        LoopRig.Register(SetupLevel.LevelType.StarLevel);
+        LoopRig.Load(game.Host);
+        var replay = LevelReplay.Parse("0 click NextButton\n0 click NoSuchButton", "r.txt", out _)!;
+        replay.BeforeFrame(game.Keys);
+        game.Host.Step(2);
+        Assert.Equal(0, GameData.CurrentLevel); // the end page is not shown: its button does nothing
+        Assert.Single(game.Log.At(LogLevel.Error), l => l.Contains("r.txt, line 2: no button named 'NoSuchButton'"));
+    }
+}
