@@ -17,6 +17,7 @@ public static class GameContent
         EngineSprites.RegisterAll();
         CoreContent.Register(); // sounds synthesise on a worker thread while the rest registers
         LevelContent.Register();
+        HazardsContent.Register();
         ScreensContent.Register();
         ToastSprites.Register();
         DialogTemplate.Register();

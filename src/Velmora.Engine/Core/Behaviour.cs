@@ -66,7 +66,7 @@ public abstract partial class Behaviour : Component
     protected virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>Engine bookkeeping when the behaviour goes live or stops (before OnEnable, before OnDisable); not a game hook.</summary>
-    internal virtual void LiveChanged(bool live) { }
+    internal virtual void LiveChanged(bool live) => TrackVisibility(live);
 
     // The engine calls hooks through these, so hooks stay protected in game code.
     internal void RunAwake() => Awake();

@@ -22,6 +22,7 @@ public abstract class Renderer : Behaviour
     // call cannot stop the renderer drawing.
     internal override void LiveChanged(bool live)
     {
+        base.LiveChanged(live);
         if (live) World.Current.GetOrAddSystem<RenderSystem>().Add(this);
         else World.Current.GetSystem<RenderSystem>()?.Remove(this);
     }

@@ -38,8 +38,9 @@ public static class HeadlessRun
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
         string events = EventSummary();
+        int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player}{level}{(replay is null ? "" : " " + replay.Summary())}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

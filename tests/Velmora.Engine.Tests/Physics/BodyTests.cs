@@ -45,6 +45,17 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(-9.81f * scale, ball.Velocity.Y, 1);
     }
 
+    [Fact]
+    public void A_floating_body_that_fell_asleep_falls_as_soon_as_it_is_given_gravity()
+    {
+        var ball = PhysicsScene.Ball(new Vector2(0, 100));
+        ball.GravityScale = 0;
+        host.StepSeconds(3); // long enough to sleep
+        ball.GravityScale = 1;
+        host.Step(60);
+        Assert.InRange(100 - ball.Position.Y, 4.7f, 5.1f);
+    }
+
     [Theory]
     [InlineData(Constraints2D.None, false)]
     [InlineData(Constraints2D.FreezeRotation, true)]

@@ -84,7 +84,13 @@ public sealed class Body2D : Behaviour, IDrawPose
     public float GravityScale
     {
         get => gravityScale;
-        set => gravityScale = value;
+        set
+        {
+            if (gravityScale == value) return;
+            gravityScale = value;
+            // A floating body at rest has gone to sleep; given gravity, it must fall at once.
+            if (aether is not null && value != 0) aether.Awake = true;
+        }
     }
 
     public Constraints2D Constraints

@@ -23,7 +23,10 @@ public sealed class ReplayTests : IDisposable
     {
         var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
         Assert.True(replay is not null, error);
-        GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        // "Level_NN.txt" plays level NN; any other replay plays the template of its name (the showcases).
+        string name = file[..^".txt".Length];
+        if (name.StartsWith("Level_", StringComparison.Ordinal)) GameData.CurrentLevel = int.Parse(name["Level_".Length..], CultureInfo.InvariantCulture) - 1;
+        else LoadResources.TemplateOverride = name;
         Scenes.LoadNow(GameScenes.Gameplay);
         for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
         {
