@@ -18,6 +18,7 @@ public static class GameContent
         CoreContent.Register(); // sounds synthesise on a worker thread while the rest registers
         LevelContent.Register();
         HazardsContent.Register();
+        BossesContent.Register();
         ScreensContent.Register();
         ToastSprites.Register();
         DialogTemplate.Register();
