@@ -10,8 +10,8 @@ namespace Velmora.Game;
 /// </summary>
 public class Boss2_Movement : SceneSingleton<Boss2_Movement>, IBossStun
 {
-    /// <summary>Seconds a spike row stands before it goes.</summary>
-    public const float RowSeconds = 2f;
+    /// <summary>Seconds a spike row stands: until 2 s after the next burst begins (1.5 s after it rose).</summary>
+    public const float RowSeconds = 3.5f;
 
     public Body2D? rb;
     public int moveSpeed = 180;
@@ -27,7 +27,6 @@ public class Boss2_Movement : SceneSingleton<Boss2_Movement>, IBossStun
     public float timeStun = 3;
 
     BossHurt? hurt;
-    SceneObject? lastRow;
 
     // Its own creation hook: the body and the speed, no duplicate check.
     protected override void Awake()
@@ -87,23 +86,15 @@ public class Boss2_Movement : SceneSingleton<Boss2_Movement>, IBossStun
         for (int burst = 0; burst < 3; burst++)
         {
             SetAnimation("skillin", false, 1);
-            if (burst > 0) DropRow();
             yield return Wait.Seconds(0.3f);
-            if (BackSpikes != null) lastRow = SceneObject.Instantiate(BackSpikes, Transform.Position, Quaternion.Identity, Transform.Parent);
+            // Its end is set as it rises, through the engine's delayed destroy: a boss beaten mid-burst leaves no row behind.
+            if (BackSpikes != null) Destroy(SceneObject.Instantiate(BackSpikes, Transform.Position, Quaternion.Identity, Transform.Parent), RowSeconds);
             SetAnimation("skillout", true, 0);
             yield return Wait.Seconds(0.5f);
             if (!BossMotion.EndPanelShown()) LevelSound.Shot("bossaudio1");
             yield return Wait.Seconds(1f);
         }
-        DropRow();
         StartRoutine(Rest());
-    }
-
-    /// <summary>The last row goes after <see cref="RowSeconds"/> by the engine's own delayed destroy, boss or no boss.</summary>
-    void DropRow()
-    {
-        if (lastRow != null) Destroy(lastRow, RowSeconds);
-        lastRow = null;
     }
 
     IEnumerator Rest()

@@ -8,6 +8,7 @@ public static class BossesContent
         BossArt.RegisterSprites();
         BossSkeletons.RegisterAll();
         BossRules.Register();
+        BoosterPopup.Register();
         // A new run is a new attempt: whatever remainder a killed process left behind is void.
         GameStatics.Register(nameof(BossRemainder), static () =>
         {
