@@ -100,9 +100,12 @@ public class Boss1_Movement : SceneSingleton<Boss1_Movement>, IBossStun
         var ball = collision.Transform;
         var b = bodyTransform.Position;
         if (ball.Position.Y > b.Y) return;
-        float side = ball.Position.X < b.X ? -1 : 1;
         float reach = box.Size.X / 2 + BallClearance;
-        ball.Position = new Vector3(b.X + side * reach, ball.Position.Y, ball.Position.Z);
+        float x = ball.Position.X < b.X ? b.X - reach : b.X + reach;
+        // Never out of the arena: past a limiter the ball goes to the other side.
+        if (EngineObject.FindObjectOfType<SetupLevel>() is { } setup && (x < setup.leftLimiter?.Position.X + 1 || x > setup.rightLimiter?.Position.X - 1))
+            x = 2 * b.X - x;
+        ball.Position = new Vector3(x, ball.Position.Y, ball.Position.Z);
     }
 
     /// <summary>How far beyond the body's side a ball thrown out lands (its radius and a margin).</summary>
