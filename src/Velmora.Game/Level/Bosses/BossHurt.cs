@@ -69,7 +69,8 @@ public class BossHurt : Behaviour
             if (skeletonAnimation != null && !haveHit) skeletonAnimation.TimeScale = 1;
             CameraShake.Play("SmallExplosion");
             GetComponent<BossHeath>()?.giveDamage(damageToGiveToEnemy);
-            if (player != null && player.Body is { } body) body.Velocity = new Vector2(body.Velocity.X, bounceOnEnemy);
+            var ball = player != null ? player : other.GetComponent<PlayerController>();
+            if (ball != null && ball.Body is { } body) body.Velocity = new Vector2(body.Velocity.X, bounceOnEnemy);
             EndStunBoss();
         }
         else if (!canAttackBoss)
