@@ -13,6 +13,7 @@ public static class BossesContent
         GameStatics.Register(nameof(BossRemainder), static () =>
         {
             BossRemainder.ResetStatics();
+            BoosterAttempt.Clear();
             BossRemainder.Clear();
         });
     }
