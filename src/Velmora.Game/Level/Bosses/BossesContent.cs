@@ -9,6 +9,7 @@ public static class BossesContent
         BossSkeletons.RegisterAll();
         BossRules.Register();
         BoosterPopup.Register();
+        PickupArt.RegisterSprites();
         // A new run is a new attempt: whatever remainder a killed process left behind is void.
         GameStatics.Register(nameof(BossRemainder), static () =>
         {
