@@ -17,6 +17,8 @@ public static class GameContent
         EngineSprites.RegisterAll();
         CoreContent.Register(); // sounds synthesise on a worker thread while the rest registers
         LevelContent.Register();
+        EnemiesContent.Register();
+        MechanismsContent.Register();
         HazardsContent.Register();
         BossesContent.Register();
         ScreensContent.Register();

@@ -9,6 +9,7 @@ if (args.Length != 2 || args[0] is not ("events" or "crash"))
     return 64;
 }
 GameServices.UseDesktop(new ServiceSettings(), null, args[1]);
+GameServices.Analytics.SetCollectionEnabled(true); // as the analytics hub does once its check has passed
 if (args[0] == "crash")
 {
     CrashHook.Install();

@@ -72,7 +72,11 @@ public static class GameServices
         var shipped = contentRoot is null ? null : Path.Combine(contentRoot, "remote", RemoteFileName);
         remote = DesktopRemote(shipped, dataFolder);
         if (dataFolder is null) return;
-        analytics = new JsonLinesAnalytics(JsonLinesAnalytics.PathIn(dataFolder));
+        var log = new JsonLinesAnalytics(JsonLinesAnalytics.PathIn(dataFolder));
+        // As the service it stands in for, it collects only once the analytics hub has started it after a passed
+        // dependency check: a failed check leaves no lines, and no line is stamped before the fetch.
+        log.SetCollectionEnabled(false);
+        analytics = log;
         crashes = new CrashFiles(Path.Combine(dataFolder, CrashFiles.FolderName));
     }
 

@@ -44,9 +44,12 @@ public sealed class HeadlessCommandLineTests : IDisposable
     public void Runs_with_the_same_seed_repeat_and_another_seed_changes_the_gameplay_draws()
     {
         // The summary, and the gameplay draw that would come next.
+        // Each run starts from a fresh data folder, so what a run stores cannot change the next one.
+        int runs = 0;
         (string, float) Seeded(string seed)
         {
-            var (code, last) = Run("--headless", "--frames", "90", "--hold", "right", "--data-dir", dir, "--seed", seed);
+            var fresh = Path.Combine(dir, $"run{runs++}");
+            var (code, last) = Run("--headless", "--frames", "90", "--hold", "right", "--data-dir", fresh, "--seed", seed);
             Assert.Equal(0, code);
             return (last, Randomness.Gameplay.Value);
         }

@@ -69,6 +69,7 @@ public static class BallTemplate
         var shape = ball.AddComponent<CircleCollider2D>();
         shape.Radius = Radius;
         shape.Friction = 0.8f;
+        HurtEnemy.AttachTo(ball);
 
         var pc = ball.AddComponent<PlayerController>();
         pc.Player = ball.Transform;

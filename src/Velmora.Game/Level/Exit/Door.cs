@@ -116,13 +116,16 @@ public class Door : Behaviour
         var ball = player.Transform;
         Tween.Sequence()
             .Append(ball.TweenRotate(Vector3.Zero, 0.5f))
-            .Join(ball.TweenMove(Transform.Position, 0.5f))
+            .Join(ball.TweenMove(Inside(), 0.5f))
             .Append(ball.TweenScale(1.4f, 0.5f))
             .AppendInterval(0.3f)
             .Append(ball.TweenScale(0f, 0.5f))
             .OnComplete(Finish)
             .LinkTo(SceneObject);
     }
+
+    /// <summary>The middle of the doorway: the door stands on its position, its trigger around the opening.</summary>
+    Vector3 Inside() => boxCollider is null ? Transform.Position : Transform.Position + new Vector3(boxCollider.Offset, 0);
 
     void Finish()
     {

@@ -62,12 +62,11 @@ public static class LevelHud
             var slot = Ui.Element(keys.Transform, "Key_" + i, new Vector2(72, 72));
             slot.Place(left, left, left, new Vector2(i * 80, 0), slot.SizeDelta);
             slot.SceneObject.AddComponent<UiImage>().Sprite = LoopArt.KeyIcon;
+            slot.SceneObject.SetActive(false); // no key taken yet
             slots[i] = slot.SceneObject;
         }
         var listKey = keys.SceneObject.AddComponent<ListKey>();
         listKey.listKey = slots;
-        listKey.Enabled = false; // enabled again so its start-up hides the slots it now has
-        listKey.Enabled = true;
 
         loop.starCollectText = text;
         loop.sliderStar = fill;

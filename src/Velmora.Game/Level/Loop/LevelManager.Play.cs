@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using GameTool;
@@ -107,7 +108,7 @@ public partial class LevelManager
         {
             isGoHome = true;
             Time.TimeScale = 1;
-            ShowPage(StandInPages.Completed);
+            StartRoutine(ShowHomeCard());
             isPlayer?.SetActive(false);
         }
         GameData.UnlockSkin(0);
@@ -135,6 +136,13 @@ public partial class LevelManager
     }
 
     protected override void Update() => timePlay += Time.DeltaTime;
+
+    // The screens open their default page when they start, after the loop: the card goes up once they have.
+    IEnumerator ShowHomeCard()
+    {
+        yield return null;
+        ShowPage(StandInPages.Completed);
+    }
 
     /// <summary>The counter text and the bar for the stars taken so far; the bar tweens over <paramref name="seconds"/>.</summary>
     void ShowStarCount(float seconds)

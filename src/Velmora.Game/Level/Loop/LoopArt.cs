@@ -10,6 +10,7 @@ public static class LoopArt
     public const string Coin = "item_coin", Star = "item_star", Key = "item_key", Flag = "item_flag", Pole = "item_pole";
     public const string DoorStar = "door_star", DoorRescue = "door_rescue", DoorOpen = "door_open";
     public const string Cage = "item_cage", ChestClosed = "chest_closed", ChestOpen = "chest_open";
+    public const string Spikes = "hazard_spikes";
     public const string StarIcon = "hud_star", RescueIcon = "hud_rescue", KeyIcon = "hud_key", CoinIcon = "hud_coin";
 
     static readonly Color Warm = Palette.Gold, WarmDark = new(0.85f, 0.55f, 0.1f), Wood = new(0.62f, 0.4f, 0.22f);
@@ -31,6 +32,7 @@ public static class LoopArt
         Sprites.Register(Cage, 192, 192, DrawCage);
         Sprites.Register(ChestClosed, 192, 144, c => DrawChest(c, false));
         Sprites.Register(ChestOpen, 192, 144, c => DrawChest(c, true));
+        Sprites.Register(Spikes, 256, 64, DrawSpikes);
     }
 
     static void DrawCoin(PixelCanvas c)
@@ -100,6 +102,17 @@ public static class LoopArt
         c.FillOutlined(Shape.Rect(8, 6, 176, 22, 8), Wood, Palette.Ink, 5);
         c.FillOutlined(Shape.Rect(8, 164, 176, 22, 8), Wood, Palette.Ink, 5);
         for (int i = 0; i < 6; i++) c.FillOutlined(Shape.Rect(18 + i * 30, 26, 10, 140, 5), new Color(0.7f, 0.72f, 0.8f), Palette.Ink, 3);
+    }
+
+    /// <summary>Four teeth in the hazard colour on a dark base: the same warning in every world.</summary>
+    static void DrawSpikes(PixelCanvas c)
+    {
+        c.FillOutlined(Shape.Rect(0, 48, 256, 16, 4), Palette.Ink, Palette.Ink, 1);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = i * 64;
+            c.FillOutlined(Shape.Polygon(new Vector2(x + 4, 54), new Vector2(x + 32, 4), new Vector2(x + 60, 54)), Paint.Vertical(4, new Color(1f, 0.6f, 0.5f), 54, Palette.Hazard), Palette.Ink, 4);
+        }
     }
 
     static void DrawChest(PixelCanvas c, bool open)

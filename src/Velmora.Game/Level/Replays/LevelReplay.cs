@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -6,7 +7,7 @@ namespace Velmora.Game;
 /// <summary>
 /// A level replay: timed input lines ("1.35 press jump", "4.10 release right", "20.0 click NextButton") fed to
 /// the scripted input device. Times are unscaled seconds from the first frame of play, so pages that stop game
-/// time do not stop a replay. It watches the run for its summary: completed, deaths, stars and coins.
+/// time do not stop a replay; lines at 0 also reach the home card that a returning player's first level shows. It watches the run for its summary: completed, deaths, stars and coins.
 /// </summary>
 public sealed class LevelReplay
 {
@@ -113,9 +114,12 @@ public sealed class LevelReplay
             keys.Release(key);
             tapped = null;
         }
-        if (!LevelManager.TryGet(out _)) return;
-        startedAt ??= Time.UnscaledElapsed;
-        float now = Time.UnscaledElapsed - startedAt.Value;
+        // Lines wait for a started level. On the home card the clock stands at 0, so a line at 0 can press its
+        // play button; the clock runs from the first frame of play.
+        if (!LevelManager.TryGet(out var loop) || !loop.isGameRunning) return;
+        if (loop.isGoHome && !(UIManager.TryGet(out var ui) && ui.GetCurrentPage() == StandInPages.Completed)) return;
+        if (startedAt is null && !loop.isGoHome) startedAt = Time.UnscaledElapsed;
+        float now = startedAt is { } start ? Time.UnscaledElapsed - start : 0;
         while (next < events.Length && events[next].Time <= now + 1e-4f)
         {
             var e = events[next++];

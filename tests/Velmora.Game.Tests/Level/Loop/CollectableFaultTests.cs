@@ -55,6 +55,21 @@ public sealed class CollectableFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_beaten_boss_shows_one_of_one()
+    {
+        LoopRig.Register(SetupLevel.LevelType.BossLevel, stars: 0, coins: 0);
+        LoopRig.Load(Host);
+        var loop = LevelManager.Instance;
+        Assert.Equal("0/1", loop.starCollectText!.Text);
+        EventDispatcher.PostEvent(EventID.CollectItems, null, null); // the boss's health ran out
+        Host.StepSeconds(0.6f);
+        Assert.Equal("1/1", loop.starCollectText.Text);
+        Assert.Equal(LevelHud.BarWidth, loop.sliderStar!.Width, 0.5f);
+        Assert.True(loop.isBossLevel);
+        Assert.Equal(0, LoopRig.Door.countRequire);
+    }
+
+    [Fact]
     public void A_star_with_no_counter_to_fly_to_is_counted_where_it_is()
     {
         LoopRig.Register(SetupLevel.LevelType.StarLevel, stars: 1, coins: 0);
@@ -84,23 +99,26 @@ public sealed class CollectableFaultTests : IDisposable
     {
         LoopRig.Register(SetupLevel.LevelType.StarLevel, stars: 0, coins: 0);
         LoopRig.Load(Host);
+        EngineObject.FindObjectOfType<CameraController>()!.Enabled = false; // the slots hold still in the world
         var keys = ListKey.Instance;
         var slot0 = HudPoint.World(keys.listKey[0]!.Transform);
         var slot1 = HudPoint.World(keys.listKey[1]!.Transform);
         var first = game.Spawn("Key", new Vector3(-6, 1, 0));
-        var second = game.Spawn("Key", new Vector3(-4, 1, 0));
-        LoopRig.Touch(Host, first.Name, 1);
-        first.Name = "KeyA";
-        SceneObject.FindWithTag("Player")!.Transform.Position = second.Transform.Position;
-        Host.Step(3);
+        var second = game.Spawn("Key", new Vector3(-2, 1, 0));
+        var ball = SceneObject.FindWithTag("Player")!.Transform;
+        ball.Position = first.Transform.Position;
+        Host.Step(2);
+        ball.Position = second.Transform.Position;
+        Host.Step(2);
         Assert.Equal(0, keys.GetNumberKey()); // both still in flight
-        // Where each flies: read at the end of its move, before its last turn.
-        Host.StepSeconds(1.05f);
-        Assert.True(Vector3.Distance(first.Transform.Position, slot0) < 0.2f || !first.ActiveSelf);
-        Host.StepSeconds(0.5f);
+        // Each key rests at its slot between the end of its move (1.1 s) and its hiding (1.3 s).
+        Host.StepSeconds(1.1f);
+        Assert.True(Vector3.Distance(first.Transform.Position, slot0) < 0.05f, $"first key at {first.Transform.Position}, slot 0 at {slot0}");
+        Host.StepSeconds(0.05f);
+        Assert.True(Vector3.Distance(second.Transform.Position, slot1) < 0.05f, $"second key at {second.Transform.Position}, slot 1 at {slot1}");
+        Host.StepSeconds(0.3f);
         Assert.Equal(2, keys.GetNumberKey());
         Assert.True(keys.listKey[1]!.ActiveSelf && !keys.listKey[2]!.ActiveSelf);
-        Assert.NotEqual(slot0, slot1);
 
         keys.UseKey();
         keys.UseKey();

@@ -1,4 +1,5 @@
 using GameTool;
+using Vantor.Analytics;
 using Velmora.Engine;
 using Velmora.Game.Services;
 using Velmora.Game.Tests.Services;
@@ -74,12 +75,24 @@ public sealed class DoorTests : IDisposable
     {
         var analytics = new RecordingAnalytics();
         GameServices.Analytics = analytics;
+        var hub = new SceneObject("Hub").AddComponent<PlaysRecorded>();
+        hub.Plays = analytics.Events;
         GameData.CurrentLevel = 4;
         LoopRig.Register(SetupLevel.LevelType.StarLevel);
         for (int load = 0; load < 3; load++) LoopRig.Load(Host);
         GameData.CurrentLevel = 5;
         LoopRig.Load(Host);
-        Assert.Equal(["LevelStart_5", "PLAY level=5", "PLAY level=5", "PLAY level=5", "LevelStart_6", "PLAY level=6"], analytics.Events);
+        Assert.Equal(["LevelStart_5", "PLAY 5", "PLAY 5", "PLAY 5", "LevelStart_6", "PLAY 6"], analytics.Events);
         GameServices.Reset();
+    }
+
+    /// <summary>The analytics hub, keeping the level plays it is told of beside the plain events.</summary>
+    sealed class PlaysRecorded : TrackingManager
+    {
+        public List<string> Plays = [];
+
+        public override void InitTracking() { }
+
+        public override void StartLevel(int level, IEnumerable<KeyValuePair<string, object>>? extra = null) => Plays.Add("PLAY " + level);
     }
 }

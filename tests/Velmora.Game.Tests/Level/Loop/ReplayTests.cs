@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameTool;
 using Velmora.Engine;
 
 namespace Velmora.Game.Tests.Level.Loop;
@@ -19,15 +20,31 @@ public sealed class ReplayTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Replays))]
-    public void Every_replay_completes_its_level(string file)
+    public void Every_replay_completes_its_level(string file) => Play(file);
+
+    [Fact]
+    public void A_returning_player_first_sees_the_home_card_and_the_replay_plays_on_from_its_button()
+    {
+        Prefs.SetInt(LevelManager.FirstOpenKey, 1);
+        Play("Level_01.txt", () =>
+        {
+            game.Host.Step(3);
+            Assert.False(SceneObject.FindWithTag("Player") is { ActiveInHierarchy: true });
+            Assert.True(SceneObject.Find(StandInPages.RestartButton) is { ActiveInHierarchy: true });
+        });
+        Assert.False(LevelManager.firstOpenPlay);
+    }
+
+    void Play(string file, Action? atStart = null)
     {
         var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
         Assert.True(replay is not null, error);
-        // "Level_NN.txt" plays level NN; any other replay plays the template of its name (the showcases).
-        string name = file[..^".txt".Length];
-        if (name.StartsWith("Level_", StringComparison.Ordinal)) GameData.CurrentLevel = int.Parse(name["Level_".Length..], CultureInfo.InvariantCulture) - 1;
-        else LoadResources.TemplateOverride = name;
+        // A numbered level's replay plays that level; any other names its template (a showcase, not in the table).
+        if (file.StartsWith("Level_", StringComparison.Ordinal))
+            GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
+        else LoadResources.TemplateOverride = file[..^".txt".Length];
         Scenes.LoadNow(GameScenes.Gameplay);
+        atStart?.Invoke();
         for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
         {
             replay.BeforeFrame(game.Keys);

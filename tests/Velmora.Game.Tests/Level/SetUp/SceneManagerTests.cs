@@ -35,9 +35,14 @@ public sealed class SceneManagerTests : IDisposable
 
         var loaded = EngineObject.FindObjectOfType<LoadResources>()!;
         Assert.Equal((1, 0, "Level_02"), (GameData.CurrentLevel, GameData.LevelTargetOld, loaded.templateName));
-        Assert.Null(loaded.level);
-        // The one error names the template that is not built yet.
-        Assert.Equal("LoadResources: there is no level template 'Level_02' (level index 1)", Assert.Single(game.Log.At(LogLevel.Error)));
+        Assert.NotNull(loaded.level);
+        Assert.Empty(game.Log.At(LogLevel.Error));
+
+        // A template that is not built yet: one error names it.
+        LoadResources.TemplateOverride = "Level_999";
+        Scenes.LoadNow(GameScenes.Gameplay);
+        Assert.Null(EngineObject.FindObjectOfType<LoadResources>()!.level);
+        Assert.Equal("LoadResources: there is no level template 'Level_999' (level index 1)", Assert.Single(game.Log.At(LogLevel.Error)));
     }
 
     public static TheoryData<string[]?, int, string, string?> BadTables => new()

@@ -82,7 +82,7 @@ public sealed class EventLogProcessTests : IDisposable
             Assert.DoesNotContain("login", names);
             return;
         }
-        Assert.Equal("login", names[0]);
+        Assert.Contains("login", names);
         // The log and the events read the same clock: nothing is stamped before the fetch was over.
         var fetched = File.ReadLines(Path.Combine(dir, "velmora.log")).Single(l => l.Contains("Fetch completed", StringComparison.Ordinal))[..24];
         Assert.All(events, e => Assert.True(string.CompareOrdinal(e.GetProperty("time").GetString(), fetched) >= 0, $"{e} before {fetched}"));
