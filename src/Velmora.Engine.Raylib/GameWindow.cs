@@ -107,7 +107,7 @@ public sealed class GameWindow : IDisposable
 
     bool RunFrame(World world, Action? beforeShow)
     {
-        if (RL.WindowShouldClose()) return false;
+        if (RL.WindowShouldClose() || world.QuitRequested) return false;
         HandleToggles();
         bool minimised = RL.IsWindowMinimized();
         bool focused = RL.IsWindowFocused();

@@ -15,7 +15,7 @@ public static class GameplayPages
         var controlsPanel = controls.SceneObject.AddComponent<UIPanel>();
         manager.UImodules.Add(controls.Transform);
         manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true });
-        StandInPages.Add(manager, canvas.Transform);
+        EndLevelPages.Add(manager, canvas.Transform);
         return manager;
     }
 }

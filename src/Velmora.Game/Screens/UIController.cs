@@ -1,10 +1,55 @@
+using System.Globalization;
+using GameTool;
+using QuorlPlugins;
+using Vantor.Analytics;
 using Velmora.Engine;
+using Velmora.Game.Services;
 
 namespace Velmora.Game;
 
-/// <summary>The home controller of a scene's screens.</summary>
-public class UIController : Behaviour
+/// <summary>The home controller of a scene's screens: the page asked for by the loader, the banner, the HUD's buttons.</summary>
+public class UIController : SceneSingleton<UIController>
 {
     /// <summary>The page the next scene's home controller opens first; written by the scene loader.</summary>
     public static string? PageOpen;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!string.IsNullOrEmpty(PageOpen) && UIManager.TryGet(out var ui)) ui.ShowPage(PageOpen);
+    }
+
+    protected override void Start()
+    {
+        MoregameManager.ShowMoregameFull(static () => { });
+        if (API.TryGet(out var api)) api.ShowBanner();
+    }
+
+    public void OnPressOpenShop()
+    {
+        PanelReports.Sound("button");
+        if (UIManager.TryGet(out var ui)) ui.ShowPage(PageNames.Shop);
+    }
+
+    public void OnPressOpenLife()
+    {
+        PanelReports.Sound("button");
+        if (UIManager.TryGet(out var ui)) ui.ShowPage(PageNames.Refill);
+    }
+
+    public void OnPressWatchAdsGetCoin()
+    {
+        PanelReports.Sound("button");
+        if (!API.TryGet(out var api)) return;
+        api.ShowReward(ok =>
+        {
+            if (!ok) return;
+            GameData.Coin += GameConfig.CoinAdReward;
+            EventDispatcher.PostEvent(EventID.UpdateData, null, null);
+            PanelReports.Toast(string.Format(CultureInfo.InvariantCulture, "You Got {0} Gold", GameConfig.CoinAdReward));
+        });
+    }
+
+    /// <summary>The level-select cells call it; choosing a level there does nothing.</summary>
+    public void OnPressClickLevel(int level) { }
 }

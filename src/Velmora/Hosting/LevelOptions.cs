@@ -47,11 +47,11 @@ public static class LevelOptions
         return null;
     }
 
-    /// <summary>The summary's level fields: the level index, the template the gameplay scene loaded and the ball's health ("-" outside play).</summary>
+    /// <summary>The summary's level fields: the level index, the template the gameplay scene loaded, the stored coins and lives, and the ball's health ("-" outside play).</summary>
     public static string Summary()
     {
         var template = EngineObject.FindObjectOfType<LoadResources>() is { } loaded ? loaded.templateName : "-";
         var health = HealthManager.TryGet(out var h) ? h.GetCurrentHealth().ToString("0.##", CultureInfo.InvariantCulture) : "-";
-        return string.Create(CultureInfo.InvariantCulture, $" level={GameData.CurrentLevel} template={(template.Length == 0 ? "-" : template)} health={health}");
+        return string.Create(CultureInfo.InvariantCulture, $" level={GameData.CurrentLevel} template={(template.Length == 0 ? "-" : template)} coins={GameData.Coin} lives={GameData.Live} health={health}");
     }
 }

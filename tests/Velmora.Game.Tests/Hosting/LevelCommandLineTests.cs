@@ -7,11 +7,11 @@ public sealed class LevelCommandLineTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     [Theory]
-    [InlineData("--level 0", 0, "level=0 template=Level_01 health=3")]
-    [InlineData("--level 74", 1, "level=74 template=Level_75 health=3")]
-    [InlineData("--level 75", 1, "level=75 template=Level_76 health=3")]
-    [InlineData("--level 300", 0, "level=1 template=Level_02 health=3")]
-    [InlineData("--template TestLevel", 0, "template=TestLevel health=3")]
+    [InlineData("--level 0", 0, "level=0 template=Level_01 coins=0 lives=1 health=3")]
+    [InlineData("--level 74", 1, "level=74 template=Level_75 coins=0 lives=1 health=3")]
+    [InlineData("--level 75", 1, "level=75 template=Level_76 coins=0 lives=1 health=3")]
+    [InlineData("--level 300", 0, "level=1 template=Level_02 coins=0 lives=1 health=3")]
+    [InlineData("--template TestLevel", 0, "template=TestLevel coins=0 lives=1 health=3")]
     public async Task The_summary_names_the_level_its_template_and_the_health(string args, int code, string fields)
     {
         var run = await GameProcess.Run([.. args.Split(' '), "--headless", "--frames", "30", "--data-dir", dir]);

@@ -74,7 +74,7 @@ public partial class LevelManager
     public void PrepareEnd()
     {
         if (API.TryGet(out var api)) api.ShowBanner();
-        ShowPage(StandInPages.Rewin);
+        ShowPage(PageNames.Rewin);
         if (Ball() is { } ball)
         {
             ball.Transform.Position = currentPos;
@@ -91,7 +91,7 @@ public partial class LevelManager
     {
         if (loseViewShown) return;
         loseViewShown = true;
-        ShowPage(StandInPages.Completed);
+        ShowPage(PageNames.Completed);
     }
 
     bool loseViewShown;

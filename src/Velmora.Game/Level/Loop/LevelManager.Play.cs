@@ -141,7 +141,7 @@ public partial class LevelManager
     IEnumerator ShowHomeCard()
     {
         yield return null;
-        ShowPage(StandInPages.Completed);
+        ShowPage(PageNames.Completed);
     }
 
     /// <summary>The counter text and the bar for the stars taken so far; the bar tweens over <paramref name="seconds"/>.</summary>
@@ -201,7 +201,18 @@ public partial class LevelManager
         isGameRunning = false;
         ReturnTimePlay();
         Prefs.SetInt(WinCountKey, Prefs.GetInt(WinCountKey, 0) + 1);
-        ShowPage(SetupLevel.CheckHasInitNewCages ? StandInPages.NewSkinCages : StandInPages.Completed);
+        completionPending = true;
+        ShowPage(SetupLevel.CheckHasInitNewCages ? PageNames.NewSkinCages : PageNames.Completed);
+    }
+
+    bool completionPending;
+
+    /// <summary>True once per completion: the end panel pays and advances on it, later shows of the page do not.</summary>
+    public bool TakeCompletion()
+    {
+        bool pending = completionPending;
+        completionPending = false;
+        return pending;
     }
 
     /// <summary>The boss's remaining health is kept for the respawn; levels without a boss keep nothing.</summary>

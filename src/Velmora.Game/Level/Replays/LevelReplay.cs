@@ -114,10 +114,11 @@ public sealed class LevelReplay
             keys.Release(key);
             tapped = null;
         }
-        // Lines wait for a started level. On the home card the clock stands at 0, so a line at 0 can press its
+        // Lines wait for a started level (or the end panel). On the home card the clock stands at 0, so a line at 0 can press its
         // play button; the clock runs from the first frame of play.
-        if (!LevelManager.TryGet(out var loop) || !loop.isGameRunning) return;
-        if (loop.isGoHome && !(UIManager.TryGet(out var ui) && ui.GetCurrentPage() == StandInPages.Completed)) return;
+        // The end panel's buttons stay clickable once the level is over.
+        if (!LevelManager.TryGet(out var loop) || !loop.isGameRunning && !loop.isShowingPanelEndGame) return;
+        if (loop.isGoHome && !(UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Completed)) return;
         if (startedAt is null && !loop.isGoHome) startedAt = Time.UnscaledElapsed;
         float now = startedAt is { } start ? Time.UnscaledElapsed - start : 0;
         while (next < events.Length && events[next].Time <= now + 1e-4f)

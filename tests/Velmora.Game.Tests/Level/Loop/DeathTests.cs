@@ -57,23 +57,23 @@ public sealed class DeathTests : IDisposable
         LoopRig.Load(Host);
         Kill();
         Host.StepSeconds(2.05f);
-        Assert.NotEqual(StandInPages.Rewin, LoopRig.Page);
+        Assert.NotEqual(PageNames.Rewin, LoopRig.Page);
         Host.StepSeconds(0.1f);
-        Assert.Equal(StandInPages.Rewin, LoopRig.Page);
+        Assert.Equal(PageNames.Rewin, LoopRig.Page);
         Assert.Equal(1, GameData.Live);
         Assert.True(LevelManager.Instance.isGameFailed);
 
         int shown = 0;
-        UIManager.onShowPage = page => shown += page == StandInPages.Completed ? 1 : 0;
-        var giveUp = SceneObject.Find(StandInPages.GiveUpButton)!.GetComponent<Button>()!;
+        UIManager.onShowPage = page => shown += page == PageNames.Completed ? 1 : 0;
+        var giveUp = SceneObject.Find(PageNames.CloseButton)!.GetComponent<Button>()!;
         giveUp.Click();
         Host.Step(2);
         LevelManager.Instance.GameOver(); // the revive page's time running out after the give-up
         Host.StepSeconds(3);
-        Assert.Equal(StandInPages.Completed, LoopRig.Page);
+        Assert.Equal(PageNames.Completed, LoopRig.Page);
         Assert.Equal(1, shown);
-        Assert.True(SceneObject.Find(StandInPages.RestartButton) is { ActiveInHierarchy: true });
-        Assert.Null(SceneObject.Find(StandInPages.NextButton));
+        Assert.True(SceneObject.Find(PageNames.RestartButton) is { ActiveInHierarchy: true });
+        Assert.Null(SceneObject.Find(PageNames.NextButton));
         Assert.Equal(1, GameData.Live);
     }
 
@@ -93,9 +93,9 @@ public sealed class DeathTests : IDisposable
         LoopRig.Touch(Host, "Star_2", 40);
         LoopRig.Touch(Host, "ExitDoor", 10);
         Host.StepSeconds(2.5f);
-        Assert.Equal(StandInPages.Completed, LoopRig.Page);
-        SceneObject.Find(StandInPages.NextButton)!.GetComponent<Button>()!.Click();
-        Host.Step(3);
+        Assert.Equal(PageNames.Completed, LoopRig.Page);
+        SceneObject.Find(PageNames.NextButton)!.GetComponent<Button>()!.Click();
+        Host.StepSeconds(MaskClips.FadeInSeconds + 0.2f); // the transition covers the screen first
         Assert.Empty(LevelManager.activeStar);
         Assert.Empty(LevelManager.activeCoin);
         Assert.Equal(1, GameData.CurrentLevel);

@@ -14,9 +14,9 @@ public sealed class DoorTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(SetupLevel.LevelType.StarLevel, 2, 0, new[] { "Star_1", "Star_2" }, StandInPages.Completed)]
-    [InlineData(SetupLevel.LevelType.RescueLevel, 0, 2, new[] { "Cage_1", "Cage_2" }, StandInPages.NewSkinCages)]
-    [InlineData(SetupLevel.LevelType.CoinLevel, 1, 0, new string[0], StandInPages.Completed)]
+    [InlineData(SetupLevel.LevelType.StarLevel, 2, 0, new[] { "Star_1", "Star_2" }, PageNames.Completed)]
+    [InlineData(SetupLevel.LevelType.RescueLevel, 0, 2, new[] { "Cage_1", "Cage_2" }, PageNames.NewSkinCages)]
+    [InlineData(SetupLevel.LevelType.CoinLevel, 1, 0, new string[0], PageNames.Completed)]
     public void The_door_stays_shut_until_its_requirement_is_in_and_completes_the_level_once(SetupLevel.LevelType type, int stars, int cages, string[] needed, string page)
     {
         LoopRig.Register(type, stars, coins: 1, cages);
@@ -26,7 +26,7 @@ public sealed class DoorTests : IDisposable
         {
             LoopRig.Touch(Host, "ExitDoor");
             Host.StepSeconds(3);
-            Assert.Null(LoopRig.Page is StandInPages.Completed or StandInPages.NewSkinCages ? LoopRig.Page : null);
+            Assert.Null(LoopRig.Page is PageNames.Completed or PageNames.NewSkinCages ? LoopRig.Page : null);
             LoopRig.Touch(Host, needed[i], 60);
         }
         Assert.Equal(0, LoopRig.Door.countRequire);
@@ -62,11 +62,11 @@ public sealed class DoorTests : IDisposable
         Assert.Equal(shows, inter?.ShowCount ?? 0);
         if (shows > 0)
         {
-            Assert.NotEqual(StandInPages.Completed, LoopRig.Page);
+            Assert.NotEqual(PageNames.Completed, LoopRig.Page);
             inter!.Raise(answer);
-            services.StepUntil(() => LoopRig.Page == StandInPages.Completed);
+            services.StepUntil(() => LoopRig.Page == PageNames.Completed);
         }
-        Assert.Equal(StandInPages.Completed, LoopRig.Page);
+        Assert.Equal(PageNames.Completed, LoopRig.Page);
         Assert.Equal(1, Prefs.GetInt(LevelManager.WinCountKey));
     }
 

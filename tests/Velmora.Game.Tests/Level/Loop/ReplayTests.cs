@@ -30,7 +30,7 @@ public sealed class ReplayTests : IDisposable
         {
             game.Host.Step(3);
             Assert.False(SceneObject.FindWithTag("Player") is { ActiveInHierarchy: true });
-            Assert.True(SceneObject.Find(StandInPages.RestartButton) is { ActiveInHierarchy: true });
+            Assert.True(SceneObject.Find(PageNames.RestartButton) is { ActiveInHierarchy: true });
         });
         Assert.False(LevelManager.firstOpenPlay);
     }
@@ -39,10 +39,12 @@ public sealed class ReplayTests : IDisposable
     {
         var replay = LevelReplay.Load(Path.Combine(ContentRoot.Locate()!, "replays", file), out var error);
         Assert.True(replay is not null, error);
-        // A numbered level's replay plays that level; any other names its template (a showcase, not in the table).
+        // A numbered level's replay plays that level ("Level_01-next.txt" plays Level_01 and goes on past its end);
+        // any other names its template (a showcase, not in the table).
+        string level = file[..^".txt".Length].Split('-')[0];
         if (file.StartsWith("Level_", StringComparison.Ordinal))
-            GameData.CurrentLevel = int.Parse(file["Level_".Length..^".txt".Length], CultureInfo.InvariantCulture) - 1;
-        else LoadResources.TemplateOverride = file[..^".txt".Length];
+            GameData.CurrentLevel = int.Parse(level["Level_".Length..], CultureInfo.InvariantCulture) - 1;
+        else LoadResources.TemplateOverride = level;
         Scenes.LoadNow(GameScenes.Gameplay);
         atStart?.Invoke();
         for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
@@ -52,7 +54,7 @@ public sealed class ReplayTests : IDisposable
             replay.AfterFrame();
         }
         Assert.True(replay.Completed, replay.Summary());
-        Assert.Equal(EngineObject.FindObjectOfType<LoadResources>()!.templateName, file[..^".txt".Length]);
+        Assert.Equal(EngineObject.FindObjectOfType<LoadResources>()!.templateName, level);
         Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
