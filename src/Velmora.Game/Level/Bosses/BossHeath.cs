@@ -34,6 +34,7 @@ public class BossHeath : SceneSingleton<BossHeath>
         allHeath = Math.Max(enemyHealth, allHeath);
         enemyHealth = BossRemainder.Resume(allHeath, out bool resumed);
         BossRemainder.Track(allHeath);
+        if (FindObjectOfType<BossHeathUI>(includeInactive: true) is null) BossBar.Create(Math.Clamp(Fraction(), 0f, 1f));
         if (resumed) EventDispatcher.PostEvent(EventID.BossHurt, this, Fraction());
         if (LevelManager.TryGet(out var loop)) player = loop.playerController;
     }
