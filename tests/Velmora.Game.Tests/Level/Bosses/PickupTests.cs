@@ -85,6 +85,35 @@ public class PickupTests
         Assert.Equal(1, LevelManager.rewardInGame);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_free_heart_gives_one_life_to_the_ball_alone_and_lands_on_the_hud_or_goes_at_once_without_one(bool withHud)
+    {
+        using var f = new ServiceFixture();
+        GameData.CurrentLevel = 0;
+        f.StartHub();
+        if (withHud)
+        {
+            var hud = new SceneObject("Lives") { Tag = "HeartUI" };
+            hud.Transform.Position = new Vector3(40, 30, 0); // far: the flight is cut off at its longest
+        }
+        var heartObject = new SceneObject("Heart");
+        heartObject.Transform.Position = new Vector3(0, 1, 0);
+        heartObject.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var heart = heartObject.AddComponent<HearthIteamCollect>();
+        heart.speed = 1;
+        f.Host.Step(2);
+        int lives = GameData.Live;
+
+        Touch(f, "Untagged");
+        Assert.Equal(lives, GameData.Live);
+        Touch(f, "Player");
+        Assert.Equal(lives + 1, GameData.Live);
+        f.Host.StepSeconds(withHud ? HearthIteamCollect.MaxFlightSeconds + 0.1f : 0.05f);
+        Assert.False(EngineObject.IsAlive(heartObject));
+    }
+
     public static TheoryData<int, int, bool> Purchases => new()
     {
         { 300, 0, true },     // exactly the price
