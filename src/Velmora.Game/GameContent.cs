@@ -20,6 +20,7 @@ public static class GameContent
         EnemiesContent.Register();
         MechanismsContent.Register();
         HazardsContent.Register();
+        BossesContent.Register();
         ScreensContent.Register();
         ToastSprites.Register();
         DialogTemplate.Register();

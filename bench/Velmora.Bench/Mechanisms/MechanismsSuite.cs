@@ -14,7 +14,7 @@ public sealed class MechanismsSuite : IBenchSuite
 {
     public string Name => "mechanisms";
 
-    static readonly string[] Showcases = ["Showcase_Enemies", "Showcase_Mechanisms", "Showcase_Hazards"];
+    static readonly string[] Showcases = ["Showcase_Enemies", "Showcase_Mechanisms", "Showcase_Hazards", "Showcase_Boss1", "Showcase_Boss2", "Showcase_Boss3"];
     const int WarmupFrames = 300, SteadyFrames = 600;
 
     public int Run(string[] args)
@@ -54,6 +54,9 @@ public sealed class MechanismsSuite : IBenchSuite
         using var host = new HeadlessHost();
         LoadResources.TemplateOverride = name;
         Scenes.LoadNow(GameScenes.Gameplay);
+        host.Step(1);
+        // A boss level opens its booster offer, which holds the game still: the fight is what is measured.
+        EngineObject.FindObjectOfType<GetSkinBossLevel>()?.Close();
         host.Step(WarmupFrames);
 
         var times = new double[SteadyFrames];

@@ -37,10 +37,10 @@ public static class HeadlessRun
             var p = ball.Transform.Position;
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
-        string events = EventSummary();
+        string events = EventSummary(), boss = " boss=" + BossRemainder.Summary();
         int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

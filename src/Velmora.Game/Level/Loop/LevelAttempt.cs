@@ -19,5 +19,6 @@ public static class LevelAttempt
         LevelManager.activeCoin.Clear();
         if (levelChanges) SetupLevel.CheckHasInitNewCages = false;
         Prefs.SetInt(BossHealthKey, 0);
+        BoosterAttempt.Clear();
     }
 }

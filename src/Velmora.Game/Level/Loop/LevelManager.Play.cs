@@ -220,7 +220,7 @@ public partial class LevelManager
     {
         var setup = EngineObject.FindObjectOfType<SetupLevel>();
         if (setup is null || setup.levelType != SetupLevel.LevelType.BossLevel) return;
-        // The boss's health keeps itself once bosses stand in the levels.
+        BossRemainder.SaveForRespawn();
     }
 
     public int GetCoinCollect() => coinCollected;
