@@ -8,6 +8,9 @@ namespace Velmora.Hosting;
 /// <summary>The command line's headless mode: N frames from the boot scene, then one summary line.</summary>
 public static class HeadlessRun
 {
+    // More than the boot scene's longest wait for the services, at 60 frames a second.
+    const int BootFrameLimit = (int)(BootGate.MaxWaitSeconds * 60) + 60;
+
     public static int Run(CommandLine cl)
     {
         using var host = new HeadlessHost();
@@ -21,6 +24,13 @@ public static class HeadlessRun
             return 64;
         }
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
+        // The boot scene waits for the services before it hands over to play. Its frames come before the counted
+        // ones, so a run's frames of play never depend on how fast a worker thread answered.
+        for (int i = 0; i < BootFrameLimit && Scenes.ActiveSceneName == GameScenes.Boot; i++)
+        {
+            host.Step();
+            AwaitServices();
+        }
         int frames = cl.Frames < 0 ? 60 : cl.Frames;
         for (int i = 0; i < frames; i++)
         {
@@ -40,7 +50,7 @@ public static class HeadlessRun
         string events = EventSummary(), boss = " boss=" + BossRemainder.Summary();
         int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={host.FramesRun}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
