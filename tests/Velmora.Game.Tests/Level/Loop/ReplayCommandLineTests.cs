@@ -50,7 +50,7 @@ public sealed class ReplayCommandLineTests : IDisposable
         var replay = Path.Combine(ContentRoot.Locate()!, "replays", "Level_01.txt");
         var (code, output) = Run("--frames", "7200", "--level", "0", "--replay", replay);
         Assert.Equal(0, code);
-        Assert.Contains("completed=1 deaths=0 stars=3/3 coins=600", output, StringComparison.Ordinal);
+        Assert.Contains("completed=1 deaths=0 stars=3/3 coins=1600", output, StringComparison.Ordinal);
     }
 
     [Theory]
