@@ -29,9 +29,8 @@ public sealed class CommandLine
         [.. Hold.Select(h => h switch { "left" => Velmora.Engine.Key.Left, "right" => Velmora.Engine.Key.Right, _ => Velmora.Engine.Key.Space })];
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Options other parts of the program read (name, takes a value).</summary>
-    static readonly Dictionary<string, int> extraOptions = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, string> extraUsage = new(StringComparer.Ordinal);
+    /// <summary>Options other parts of the program read: how many values follow each, and its line in <c>--help</c>.</summary>
+    static readonly Dictionary<string, (int Values, string Usage)> extraOptions = new(StringComparer.Ordinal);
 
     /// <summary>An option another part of the program reads; <paramref name="usage"/> is its line in <c>--help</c>.</summary>
     public static void AddOption(string name, bool takesValue, string? usage = null) => AddOption(name, takesValue ? 1 : 0, usage);
@@ -39,8 +38,7 @@ public sealed class CommandLine
     /// <summary>An option followed by <paramref name="values"/> values; <see cref="ExtraValues"/> holds them all, <see cref="Extra"/> the first.</summary>
     public static void AddOption(string name, int values, string? usage = null)
     {
-        extraOptions[name] = values;
-        extraUsage[name] = usage ?? name;
+        extraOptions[name] = (values, usage ?? name);
     }
 
     public Dictionary<string, string[]> ExtraValues { get; } = new(StringComparer.Ordinal);
@@ -52,7 +50,7 @@ public sealed class CommandLine
         Screenshot = screenshot;
     }
 
-    public static string HelpText => OptionHelp.Text(extraUsage);
+    public static string HelpText => OptionHelp.Text(extraOptions.ToDictionary(o => o.Key, o => o.Value.Usage, StringComparer.Ordinal));
 
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -117,8 +115,9 @@ public sealed class CommandLine
                     c.Hold.Add(key);
                     break;
                 default:
-                    if (extraOptions.TryGetValue(a, out int count))
+                    if (extraOptions.TryGetValue(a, out var option))
                     {
+                        int count = option.Values;
                         var values = new string[count];
                         for (int k = 0; k < count; k++)
                             if ((values[k] = Value()!) is null) { error = count == 1 ? $"{a} needs a value" : $"{a} needs {count} values"; return c; }

@@ -33,9 +33,7 @@ public class BagCoinCollect : Behaviour
 
     public void SettupAds()
     {
-        isAds = FreePickup.CheckShowAds();
-        iconAds?.SetActive(isAds);
-        if (isAds) OfferReports.Display(Offer);
+        isAds = FreePickup.SetUpOffer(iconAds, Offer);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

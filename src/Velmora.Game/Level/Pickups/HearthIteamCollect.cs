@@ -39,9 +39,7 @@ public class HearthIteamCollect : Behaviour
 
     public void SettupAds()
     {
-        isAds = FreePickup.CheckShowAds();
-        iconAds?.SetActive(isAds);
-        if (isAds) OfferReports.Display(Offer);
+        isAds = FreePickup.SetUpOffer(iconAds, Offer);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
