@@ -1,5 +1,5 @@
 using Velmora.Hosting;
 
 StartClock.Mark();
-NativeHeap.LimitArenas();
+NativeHeap.Configure();
 return Launcher.Run(args);

@@ -3,7 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// A named sound: mono 16-bit samples at <see cref="SampleRate"/>. A clip may be handed out before its samples
 /// exist (they are synthesised on a worker): its name is known at once, its samples and length once ready.
-/// A clip made on demand starts making its samples the first time anyone asks whether they are ready.
+/// A clip made on demand starts making its samples when it is first played (<see cref="Prepare"/>) or its
+/// samples are read; asking whether they are ready starts nothing.
 /// </summary>
 public sealed class AudioClip
 {
@@ -47,7 +48,7 @@ public sealed class AudioClip
     public bool Streamed { get; }
 
     /// <summary>True once the samples can be read without waiting (also when making them failed: they are then empty).</summary>
-    public bool IsReady => making.Value.IsCompleted;
+    public bool IsReady => making.IsValueCreated && making.Value.IsCompleted;
 
     /// <summary>Whether the samples are being made or ready (a clip made on demand that nobody asked for yet is not).</summary>
     public bool IsStarted => making.IsValueCreated;

@@ -51,6 +51,7 @@ public class AudioSource : Behaviour
         Stop();
         var c = Clip;
         if (c is null) return;
+        c.Prepare();
         voice = AudioListener.Backend.Play(c, EffectiveVolume(1f), pitch, loop);
     }
 
@@ -66,6 +67,7 @@ public class AudioSource : Behaviour
     {
         if (shot is null) return;
         shots.RemoveAll(s => !AudioListener.Backend.IsPlaying(s.voice));
+        shot.Prepare();
         shots.Add((AudioListener.Backend.Play(shot, EffectiveVolume(volumeScale), pitch, false), volumeScale));
     }
 

@@ -14,7 +14,8 @@ public static class GameplayPages
         var manager = canvas.SceneObject.AddComponent<UIManager>();
         var controlsPanel = controls.SceneObject.AddComponent<UIPanel>();
         manager.UImodules.Add(controls.Transform);
-        manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true });
+        // The level's loop plays while the game page shows; a boss level switches it to the fight's.
+        manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true, soundtrack = MusicRecipes.Play });
         EndLevelPages.Add(manager, canvas.Transform);
         return manager;
     }
