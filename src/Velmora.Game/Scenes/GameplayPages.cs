@@ -16,6 +16,8 @@ public static class GameplayPages
         manager.UImodules.Add(controls.Transform);
         manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true });
         EndLevelPages.Add(manager, canvas.Transform);
+        // After the manager, so the home controller starts once the pages have.
+        canvas.SceneObject.AddComponent<UIController>();
         return manager;
     }
 }

@@ -97,5 +97,18 @@ public class TextData : Behaviour
         return n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A counter of <paramref name="type"/> on <paramref name="label"/>, showing its value from the first frame.</summary>
+    public static TextData Attach(Label label, DataType type)
+    {
+        var so = label.SceneObject;
+        bool active = so.ActiveSelf;
+        so.SetActive(false); // the enable hook reads the type, so it is set before the hook runs
+        var data = so.AddComponent<TextData>();
+        data.textData = label;
+        data.dataType = type;
+        so.SetActive(active);
+        return data;
+    }
+
     public static string GetTextLevel() => VelmoraSceneManager.TryGet(out var scenes) ? scenes.GetLevelName() : LevelLabels.Fallback();
 }
