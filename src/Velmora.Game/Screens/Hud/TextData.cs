@@ -33,7 +33,7 @@ public class TextData : Behaviour
         EventDispatcher.RegisterListener(EventID.UpdateData, onUpdate);
         EventDispatcher.RegisterListener(EventID.AddCoins, onAddCoins);
         UpdateData();
-        lastCoins = GameData.Coin;
+        lastCoins = SettledCoins();
     }
 
     protected override void OnDisable()
@@ -49,7 +49,7 @@ public class TextData : Behaviour
         if (textData == null) return;
         switch (dataType)
         {
-            case DataType.Gold: textData.Text = ToKMB(GameData.Coin); break;
+            case DataType.Gold: textData.Text = ToKMB(SettledCoins()); break;
             case DataType.Live: textData.Text = GameData.Live.ToString(CultureInfo.InvariantCulture); break;
             case DataType.Level:
                 if (setted) return;
@@ -87,6 +87,9 @@ public class TextData : Behaviour
         if (textData != null) textData.Text = end.ToString(CultureInfo.InvariantCulture);
         effect = false;
     }
+
+    /// <summary>The stored coins less those a win's coin rain is still bringing; the count-up adds those when they land.</summary>
+    static float SettledCoins() => GameData.Coin - (VictoryPanel.TryGet(out var panel) ? panel.CoinsInFlight : 0);
 
     /// <summary>1.5M, 2B: millions with two decimals at most, billions with three; smaller numbers in full.</summary>
     public static string ToKMB(float num)
