@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using GameTool;
 using Velmora.Engine;
 using Velmora.Game.Services;
@@ -98,8 +99,22 @@ public sealed class HudBandTests : IDisposable
         rig.Load(SetupLevel.LevelType.CoinLevel);
         rig.Host.Step(5);
         Assert.Equal(whilePlaying, API.IsBannerShowing);
-        float y = whilePlaying ? LevelManager.ControlsYWithBanner : LevelManager.ControlsYWithoutBanner;
+        // Whenever the strip shows (on death, too), it covers none of the controls; the right arrow comes closest.
+        var strip = CanvasBox(RectTransform.Of(AdBannerStrip.Create().SceneObject.Transform.GetChild(0)));
         foreach (var name in new[] { "Left", "Right", "Jump" })
-            Assert.Equal(y, RectTransform.Of(SceneObject.Find(name)!.Transform).AnchoredPosition.Y);
+        {
+            var control = CanvasBox(RectTransform.Of(SceneObject.Find(name)!.Transform));
+            bool overlaps = control.X < strip.XMax && strip.X < control.XMax && control.Y < strip.YMax && strip.Y < control.YMax;
+            Assert.False(overlaps, $"the banner covers '{name}'");
+        }
+    }
+
+    static UiRect CanvasBox(RectTransform rect)
+    {
+        var a = rect.LocalToCanvas(rect.LocalRect.Min);
+        var b = rect.LocalToCanvas(rect.LocalRect.Max);
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Abs(b - a);
+        return new UiRect(min.X, min.Y, size.X, size.Y);
     }
 }
