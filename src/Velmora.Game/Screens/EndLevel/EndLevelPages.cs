@@ -60,8 +60,10 @@ public static class EndLevelPages
 
         var lose = Group(card, "GameOver");
         panel.falseTittle = Title(lose, "LEVEL FAILED", 330).SceneObject;
+        // Which level the restart or the play button starts, under the character.
+        Text(lose, "LevelName", "", new Vector2(0, 10), 56f, UiStyle.Ink).SceneObject.AddComponent<TextTitleLevel>();
         panel.ReviveBtn = AdAction(lose, PageNames.ReviveButton, "REVIVE", Wide, new(0, -120), panel.ReviveAds);
-        panel.RestartBtn = Action(lose, PageNames.RestartButton, "RESTART", Wide, new(0, -250), UiStyle.Secondary, panel.RestartLevel);
+        panel.RestartBtn = Action(lose, PageNames.RestartButton, "RESTART", Wide, new(0, -250), UiStyle.Primary, panel.RestartLevel);
         // The home card's skip takes the revive's place, which the card never shows.
         panel.skipBtn = AdAction(lose, PageNames.SkipButton, "SKIP LEVEL", Small with { X = 360 }, new(0, -120), panel.SkipLevel);
         panel.skipBtn.SceneObject.SetActive(false);
