@@ -17,6 +17,8 @@ public static class GameplayPages
         // The level's loop plays while the game page shows; a boss level switches it to the fight's.
         manager.pages.Add(new UIManager.Page { name = GamePage, panels = [controlsPanel], default_page = true, soundtrack = MusicRecipes.Play });
         EndLevelPages.Add(manager, canvas.Transform);
+        // After the manager, so the home controller starts once the pages have.
+        canvas.SceneObject.AddComponent<UIController>();
         return manager;
     }
 }

@@ -1,12 +1,13 @@
 namespace Velmora.Game;
 
-/// <summary>What the screens register: the template checks of their transitions, the end pages' art, character and mask clips.</summary>
+/// <summary>What the screens register: the template checks of their transitions, the end pages' and the HUD's art, character and mask clips.</summary>
 public static class ScreensContent
 {
     public static void Register()
     {
         MaskTransitionRules.Register();
         PanelArt.RegisterSprites();
+        HudArt.RegisterSprites();
         CharacterSkeletons.Register();
         MaskClips.Register();
     }

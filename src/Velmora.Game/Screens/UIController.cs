@@ -13,16 +13,33 @@ public class UIController : SceneSingleton<UIController>
     /// <summary>The page the next scene's home controller opens first; written by the scene loader.</summary>
     public static string? PageOpen;
 
+    bool openOnStart;
+
     protected override void Awake()
     {
         base.Awake();
-        if (!string.IsNullOrEmpty(PageOpen) && UIManager.TryGet(out var ui)) ui.ShowPage(PageOpen);
+        if (string.IsNullOrEmpty(PageOpen)) return;
+        // The screen manager collects its panels and shows its default page when it starts; a page shown before
+        // that would be replaced at once, so it waits for this controller's start, which comes after the manager's.
+        if (UIManager.TryGet(out var ui) && ui.GetCurrentPage() is not null) ui.ShowPage(PageOpen);
+        else openOnStart = true;
     }
 
     protected override void Start()
     {
+        if (openOnStart && !string.IsNullOrEmpty(PageOpen) && UIManager.TryGet(out var ui)) ui.ShowPage(PageOpen);
         MoregameManager.ShowMoregameFull(static () => { });
-        if (API.TryGet(out var api)) api.ShowBanner();
+        ShowBanner();
+    }
+
+    /// <summary>
+    /// In a level the loop owns the banner's space: it shows the strip during play only when the remote values
+    /// ask for it, and then lifts the on-screen controls above it. Elsewhere the banner simply shows.
+    /// </summary>
+    static void ShowBanner()
+    {
+        if (LevelManager.TryGet(out _) || !API.TryGet(out var api)) return;
+        api.ShowBanner();
     }
 
     public void OnPressOpenShop()

@@ -5,14 +5,16 @@ using Velmora.Engine.Art;
 namespace Velmora.Game;
 
 /// <summary>
-/// The level loop's part of the HUD, in the top band right of the middle: the counter of what the door needs
-/// (icon, "n/m" and a bar), the level's coins and the key slots.
+/// The level loop's part of the HUD, in the top band right of the level label: the counter of what the door
+/// needs (icon, "n/m" and a bar) and the key slots. The coins, lives and the label are the screens' HUD.
 /// </summary>
 public static class LevelHud
 {
     public const int KeySlots = 3;
     public const float BarWidth = 260f;
-    static readonly Vector2 IconSize = new(96, 96), BarSize = new(BarWidth, 30);
+    /// <summary>Right of the middle, clear of the level label.</summary>
+    const float CounterX = 400f;
+    static readonly Vector2 IconSize = new(96, 96), BarSize = new(BarWidth, 40);
 
     public static void Create(LevelManager loop)
     {
@@ -21,7 +23,7 @@ public static class LevelHud
         var top = new Vector2(0.5f, 1f);
 
         var counter = Ui.Element(canvas.Transform, "StarCounter", new Vector2(IconSize.X + BarSize.X + 40, IconSize.Y));
-        counter.Place(top, top, top, new Vector2(360, -36), counter.SizeDelta);
+        counter.Place(top, top, top, new Vector2(CounterX, -36), counter.SizeDelta);
         var left = new Vector2(0, 0.5f);
 
         var icon = Ui.Element(counter.Transform, "Icon", IconSize).SceneObject.AddComponent<UiImage>();
@@ -30,32 +32,20 @@ public static class LevelHud
         icon.SceneObject.Tag = StarLevel.ProgressTag;
 
         var frame = Ui.Panel(counter.Transform, "Bar", BarSize + new Vector2(12, 12), new Color(0.25f, 0.12f, 0.16f, 0.85f));
-        frame.Rect.Place(left, left, left, new Vector2(IconSize.X + 10, -18), frame.Rect.SizeDelta);
+        frame.Rect.Place(left, left, left, new Vector2(IconSize.X + 4, 0), frame.Rect.SizeDelta);
         var fill = Ui.Element(frame.Transform, "Fill", BarSize);
         fill.Place(left, left, left, new Vector2(6, 0), BarSize);
         var fillImage = fill.SceneObject.AddComponent<UiImage>();
         fillImage.Color = Palette.Gold;
         fillImage.CornerRadius = BarSize.Y / 2;
 
-        var text = Ui.Label(counter.Transform, "Count", "0/0", new Vector2(BarSize.X, 48), 40f, Color.White, UiStyle.LabelOutline);
-        text.Rect.Place(left, left, left, new Vector2(IconSize.X + 10, 22), text.Rect.SizeDelta);
-        text.Alignment = TextAnchor.MiddleLeft;
-
-        var coins = Ui.Element(canvas.Transform, "Coins", new Vector2(260, 72));
-        var topLeft = new Vector2(0, 1);
-        coins.Place(topLeft, topLeft, topLeft, new Vector2(70, -170), coins.SizeDelta);
-        var coinIcon = Ui.Element(coins.Transform, "Icon", new Vector2(72, 72)).SceneObject.AddComponent<UiImage>();
-        coinIcon.Rect.Place(left, left, left, Vector2.Zero, new Vector2(72, 72));
-        coinIcon.Sprite = LoopArt.CoinIcon;
-        coinIcon.SceneObject.Tag = CoinEffect.TargetTag;
-        var coinText = Ui.Label(coins.Transform, "Count", "0", new Vector2(180, 60), 40f, Color.White, UiStyle.LabelOutline);
-        coinText.Rect.Place(left, left, left, new Vector2(84, 0), coinText.Rect.SizeDelta);
-        coinText.Alignment = TextAnchor.MiddleLeft;
-        var coinCounter = coins.SceneObject.AddComponent<LevelCoinCounter>();
-        coinCounter.text = coinText;
+        // The count sits on the bar, so the two read as one gauge.
+        var text = Ui.Label(counter.Transform, "Count", "0/0", new Vector2(BarSize.X, 48), 34f, Color.White, UiStyle.LabelOutline);
+        text.Rect.Place(left, left, left, new Vector2(IconSize.X + 10, 0), text.Rect.SizeDelta);
+        text.Alignment = TextAnchor.MiddleCenter;
 
         var keys = Ui.Element(canvas.Transform, "Keys", new Vector2(KeySlots * 80, 72));
-        keys.Place(top, top, top, new Vector2(360, -140), keys.SizeDelta);
+        keys.Place(top, top, top, new Vector2(CounterX, -140), keys.SizeDelta);
         var slots = new SceneObject?[KeySlots];
         for (int i = 0; i < KeySlots; i++)
         {

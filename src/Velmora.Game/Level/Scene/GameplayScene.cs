@@ -21,6 +21,7 @@ public static class GameplayScene
         camera.OrthographicSize = 7f;
         Backdrop.Attach(camera);
 
+        GameHud.Create(); // its counters listen before the loop, when created, posts the data
         var loop = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
         var health = HealthBar.Create();
         var ball = Templates.Instantiate(BallTemplate.Name, new Vector3(0, 2, 0), Quaternion.Identity);

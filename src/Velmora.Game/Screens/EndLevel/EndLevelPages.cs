@@ -49,7 +49,7 @@ public static class EndLevelPages
         Title(win, "LEVEL COMPLETE!", 330);
         panel.coinText = Text(win, "CoinText", "", new Vector2(0, 40), 44f, UiStyle.Ink);
         panel.coinTextDoub = Text(win, "CoinTextDoub", "", new Vector2(0, -30), 56f, UiStyle.Accent);
-        panel.doubleRewardBtn = Action(win, PageNames.BonusButton, "GET BONUS", Wide, new(0, -180), UiStyle.Accent, panel.CollectBonusCoin);
+        panel.doubleRewardBtn = AdAction(win, PageNames.BonusButton, "GET BONUS", Wide, new(0, -180), panel.CollectBonusCoin);
         panel.nextBtn = Action(win, PageNames.NextButton, "NEXT", Wide, new(0, -180), UiStyle.Primary, () => panel.NextClick(false));
         panel.noThanksBtn = Action(win, PageNames.NoThanksButton, "NO, THANKS", Small, new(0, -305), UiStyle.Secondary, () => panel.NextClick(true));
         var blocker = Ui.Element(win, "CannotClick", new Vector2(CardSize.X, 300));
@@ -60,8 +60,13 @@ public static class EndLevelPages
 
         var lose = Group(card, "GameOver");
         panel.falseTittle = Title(lose, "LEVEL FAILED", 330).SceneObject;
-        panel.ReviveBtn = Action(lose, PageNames.ReviveButton, "REVIVE", Wide, new(0, -120), UiStyle.Primary, panel.ReviveAds);
-        panel.RestartBtn = Action(lose, PageNames.RestartButton, "RESTART", Wide, new(0, -250), UiStyle.Secondary, panel.RestartLevel);
+        // Which level the restart or the play button starts, under the character.
+        Text(lose, "LevelName", "", new Vector2(0, 10), 56f, UiStyle.Ink).SceneObject.AddComponent<TextTitleLevel>();
+        panel.ReviveBtn = AdAction(lose, PageNames.ReviveButton, "REVIVE", Wide, new(0, -120), panel.ReviveAds);
+        panel.RestartBtn = Action(lose, PageNames.RestartButton, "RESTART", Wide, new(0, -250), UiStyle.Primary, panel.RestartLevel);
+        // The home card's skip takes the revive's place, which the card never shows.
+        panel.skipBtn = AdAction(lose, PageNames.SkipButton, "SKIP LEVEL", Small with { X = 360 }, new(0, -120), panel.SkipLevel);
+        panel.skipBtn.SceneObject.SetActive(false);
         panel.restartLabel = panel.RestartBtn.Transform.GetChild(0).SceneObject.GetComponent<Label>();
         panel.GameOver = lose.SceneObject;
 
@@ -71,8 +76,8 @@ public static class EndLevelPages
         Counter(card, "LiveCounter", TextData.DataType.Live, new Vector2(380, 330), PanelArt.Heart);
         Action(card, "ShopButton", "SHOP", Small with { X = 200 }, new(-400, -330), UiStyle.Secondary, panel.OpenShop);
         panel.dailyRewardPanel = Action(card, "DailyButton", "GIFT", Small with { X = 200 }, new(400, -330), UiStyle.Accent, panel.DaillyReward).SceneObject;
-        Action(card, "CoinAdsButton", "+COINS", Small with { X = 200 }, new(-400, 240), UiStyle.Primary, panel.WatchAdsToCoin);
-        Action(card, "LiveAdsButton", "+LIFE", Small with { X = 200 }, new(400, 240), UiStyle.Primary, () => panel.WatchAdsToLive(false));
+        AdAction(card, "CoinAdsButton", "+COINS", Small with { X = 200 }, new(-400, 240), panel.WatchAdsToCoin);
+        AdAction(card, "LiveAdsButton", "+LIFE", Small with { X = 200 }, new(400, 240), () => panel.WatchAdsToLive(false));
 
         panel.bonusCoinPanel = BonusPopup(card, panel);
         var request = Ui.Panel(card, "LiveRequest", new Vector2(760, 520));
@@ -97,7 +102,7 @@ public static class EndLevelPages
         panel.bonusCoinText = Text(popup.Transform, "BonusText", "", new Vector2(0, 80), 56f, UiStyle.Ink);
         panel.x2_Image = Badge(popup.Transform, "X2", new Vector2(0, -10));
         panel.x5_Image = Badge(popup.Transform, "X5", new Vector2(0, -10));
-        Action(popup.Transform, "BonusCollect", "COLLECT", Wide, new(0, -120), UiStyle.Accent, panel.CollectBonusCoin);
+        AdAction(popup.Transform, "BonusCollect", "COLLECT", Wide, new(0, -120), panel.CollectBonusCoin);
         Action(popup.Transform, "BonusDecline", "NO, THANKS", Small, new(0, -215), UiStyle.Secondary, panel.NoThakBonusClick);
         popup.SceneObject.SetActive(false);
         return popup.SceneObject;
@@ -121,7 +126,7 @@ public static class EndLevelPages
         fill.Color = UiStyle.Accent;
         fill.FillMethod = FillMethod.Radial;
         panel.imgCowDown = fill;
-        Action(card, PageNames.ReviveAdsButton, "WATCH AD", Wide, new(-240, -180), UiStyle.Primary, panel.ReviveAds);
+        AdAction(card, PageNames.ReviveAdsButton, "WATCH AD", Wide, new(-240, -180), panel.ReviveAds);
         var coins = Action(card, PageNames.ReviveCoinsButton, "", Wide, new(240, -180), UiStyle.Accent, panel.ReviveCoins);
         Icon(coins.Transform, PanelArt.Coin, new Vector2(-120, 0), 64);
         panel.coinsReviveText = Text(coins.Transform, "Price", "", new Vector2(30, 0), 48f, Color.White);
@@ -135,7 +140,7 @@ public static class EndLevelPages
         var popup = root.SceneObject.AddComponent<LiveRequestPopup>();
         Title(root, title, 180);
         Icon(root, PanelArt.Heart, new Vector2(0, 60), 120);
-        Action(root, "LiveRequestAds", "WATCH AD", Small, new(-170, -80), UiStyle.Primary, () => panel.WatchAdsToLive(true));
+        AdAction(root, "LiveRequestAds", "WATCH AD", Small, new(-170, -80), () => panel.WatchAdsToLive(true));
         var buy = Action(root, "LiveRequestCoins", "", Small, new(170, -80), UiStyle.Accent, panel.BuyLiveCoins);
         Icon(buy.Transform, PanelArt.Coin, new Vector2(-80, 0), 56);
         popup.coinCountText = Text(buy.Transform, "Price", "", new Vector2(30, 0), 44f, Color.White);
@@ -221,6 +226,17 @@ public static class EndLevelPages
         return button;
     }
 
+    /// <summary>An action a rewarded ad pays for: the ad colour, and the video badge ahead of its text.</summary>
+    static Button AdAction(Transform root, string name, string text, Vector2 size, Vector2 at, Action click)
+    {
+        var button = Action(root, name, text, size, at, PanelArt.AdColor, click);
+        float badge = MathF.Round(size.Y * 0.5f);
+        Icon(button.Transform, PanelArt.Video, new Vector2(-size.X / 2 + badge / 2 + 14, 0), badge);
+        if (button.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } label)
+            label.Rect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(badge / 2 + 4, 0), new Vector2(-16 - badge - 8, -16));
+        return button;
+    }
+
     static void Icon(Transform root, string sprite, Vector2 at, float size)
     {
         var icon = Ui.Element(root, "Icon", new Vector2(size, size));
@@ -232,19 +248,9 @@ public static class EndLevelPages
 
     static Transform Counter(Transform root, string name, TextData.DataType type, Vector2 at, string icon)
     {
-        var back = Ui.Element(root, name, new Vector2(220, 70));
-        back.AnchoredPosition = at;
-        var fill = back.SceneObject.AddComponent<UiImage>();
-        fill.Color = UiStyle.Ink.WithAlpha(0.85f);
-        fill.CornerRadius = 35;
-        Icon(back.Transform, icon, new Vector2(-80, 0), 60);
-        var label = Ui.Label(back.Transform, "Value", "0", new Vector2(140, 60), 40f, Color.White);
-        label.Rect.AnchoredPosition = new Vector2(30, 0);
-        label.Alignment = TextAnchor.MiddleCenter;
-        var data = label.SceneObject.AddComponent<TextData>();
-        data.textData = label;
-        data.dataType = type;
-        return back.Transform;
+        var pill = CounterPill.Create(root, name, type, icon, new Vector2(220, 70)).Pill;
+        pill.AnchoredPosition = at;
+        return pill.Transform;
     }
 
     static Transform Anchor(Transform root, string name, Vector2 at)

@@ -16,5 +16,5 @@ public static class PageNames
     public const string NextButton = "NextButton", RestartButton = "RestartButton", ReviveButton = "ReviveButton";
     public const string BonusButton = "BonusButton", NoThanksButton = "NoThanksButton";
     public const string ReviveAdsButton = "ReviveAdsButton", ReviveCoinsButton = "ReviveCoinsButton", CloseButton = "CloseButton";
-    public const string ContinueButton = "ContinueButton";
+    public const string ContinueButton = "ContinueButton", SkipButton = "SkipButton";
 }

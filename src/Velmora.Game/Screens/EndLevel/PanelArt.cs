@@ -7,7 +7,10 @@ namespace Velmora.Game;
 /// <summary>The end pages' pictures: the flying coin is the HUD's coin; the heart is drawn here.</summary>
 public static class PanelArt
 {
-    public const string Coin = LoopArt.CoinIcon, Heart = "panel_heart", Ring = "panel_ring";
+    public const string Coin = LoopArt.CoinIcon, Heart = "panel_heart", Ring = "panel_ring", Video = PickupArt.VideoBadge;
+
+    /// <summary>Actions a rewarded ad pays for wear this colour, apart from the primary and the neutral ones.</summary>
+    public static readonly Color AdColor = Color.FromHex("#FF7A2F")!.Value;
 
     public static void RegisterSprites()
     {

@@ -95,6 +95,9 @@ public partial class VictoryPanel
         else Load();
     }
 
+    /// <summary>The home card's skip: the pause page skips the level for a rewarded ad, as from the lose view.</summary>
+    public void SkipLevel() => PauseSkip.Skip(isIngame: false);
+
     /// <summary>Not bound to a button: it reloads without the attempt reset.</summary>
     public void LoadLevel1() => Scenes.Load(2);
 

@@ -69,6 +69,9 @@ public partial class VictoryPanel
         nextBtn?.SceneObject.SetActive(!isActive);
         CancelInvoke(nameof(ShowNoThanks));
         if (isActive) Invoke(nameof(ShowNoThanks), NoThanksDelay);
+        // The swap hid the button the keys were on (or none was chosen yet): they move to the one shown in its place.
+        var selected = World.Current.GetSystem<UiSystem>()?.Selected;
+        if (selected is null || selected == doubleRewardBtn || selected == nextBtn || selected == noThanksBtn) SelectPrimary();
     }
 
     void ShowNoThanks()

@@ -35,6 +35,7 @@ public partial class VictoryPanel
     IEnumerator PostLater(float delay, float end)
     {
         yield return Wait.Seconds(delay);
+        CoinsInFlight = 0;
         EventDispatcher.PostEvent(EventID.AddCoins, this, end);
     }
 

@@ -39,6 +39,9 @@ public partial class VictoryPanel : SceneSingleton<VictoryPanel>
     public int paidCoins;
     bool paid, bonusOnOffer;
 
+    /// <summary>Coins stored by this win that the rain has still to bring: the coin counters count them up when they land.</summary>
+    public int CoinsInFlight { get; private set; }
+
     Action<Component?, object?>? onUpdateData, onTrialSkin;
 
     /// <summary>The pause after the win view opens before the pop-up, the rain and the bonus offer.</summary>
@@ -64,10 +67,31 @@ public partial class VictoryPanel : SceneSingleton<VictoryPanel>
         if (loop is { isGoHome: true }) ShowHomeCard();
         else if (loop is { isGameFailed: true }) ShowLoseView();
         else ShowWinView(loop, coins);
+        SelectPrimary();
     }
+
+    /// <summary>
+    /// The keys and the pad start on the view's main action at the bottom centre: next (the bonus while it is
+    /// offered in its place), revive or else restart, play on the home card. The side buttons are a move away.
+    /// </summary>
+    public void SelectPrimary()
+    {
+        var primary = GameCompleted is { ActiveSelf: true }
+            ? Shown(nextBtn) ?? Shown(doubleRewardBtn)
+            : Shown(ReviveBtn) ?? Shown(RestartBtn);
+        primary?.Select();
+    }
+
+    static Button? Shown(Button? button) => button != null && button.SceneObject.ActiveInHierarchy ? button : null;
 
     protected override void OnDisable()
     {
+        if (CoinsInFlight > 0)
+        {
+            // Hidden before the rain landed: the counters show the wallet as it is.
+            CoinsInFlight = 0;
+            EventDispatcher.PostEvent(EventID.UpdateData, this, null);
+        }
         if (onUpdateData is not null) EventDispatcher.RemoveListener(EventID.UpdateData, onUpdateData);
         if (onTrialSkin is not null) EventDispatcher.RemoveListener(EventID.TrialSkin, onTrialSkin);
     }
@@ -111,8 +135,9 @@ public partial class VictoryPanel : SceneSingleton<VictoryPanel>
         if (first)
         {
             PanelReports.Sound("Victory");
-            if (paidCoins == 0) ActiveButton(false);
-            else Invoke(nameof(ShowOnEnabled), PaymentDelay);
+            // Next alone until the payment decides on a bonus; the blocker holds it back meanwhile.
+            ActiveButton(false);
+            if (paidCoins > 0) Invoke(nameof(ShowOnEnabled), PaymentDelay);
         }
         // Shown again (back from the rate page, the shop, the daily gifts): the result as it stands, nothing paid.
         else ActiveButton(bonusOnOffer);
@@ -138,6 +163,7 @@ public partial class VictoryPanel : SceneSingleton<VictoryPanel>
         EndSkinTrial();
         if (coins > 0)
         {
+            CoinsInFlight = coins;
             GameData.Coin += coins;
             PanelReports.EarnGold(coins, IDEarnGold.completed_level, level);
         }

@@ -33,7 +33,7 @@ public class TextData : Behaviour
         EventDispatcher.RegisterListener(EventID.UpdateData, onUpdate);
         EventDispatcher.RegisterListener(EventID.AddCoins, onAddCoins);
         UpdateData();
-        lastCoins = GameData.Coin;
+        lastCoins = SettledCoins();
     }
 
     protected override void OnDisable()
@@ -49,7 +49,7 @@ public class TextData : Behaviour
         if (textData == null) return;
         switch (dataType)
         {
-            case DataType.Gold: textData.Text = ToKMB(GameData.Coin); break;
+            case DataType.Gold: textData.Text = ToKMB(SettledCoins()); break;
             case DataType.Live: textData.Text = GameData.Live.ToString(CultureInfo.InvariantCulture); break;
             case DataType.Level:
                 if (setted) return;
@@ -88,6 +88,9 @@ public class TextData : Behaviour
         effect = false;
     }
 
+    /// <summary>The stored coins less those a win's coin rain is still bringing; the count-up adds those when they land.</summary>
+    static float SettledCoins() => GameData.Coin - (VictoryPanel.TryGet(out var panel) ? panel.CoinsInFlight : 0);
+
     /// <summary>1.5M, 2B: millions with two decimals at most, billions with three; smaller numbers in full.</summary>
     public static string ToKMB(float num)
     {
@@ -95,6 +98,19 @@ public class TextData : Behaviour
         if (n > 1_000_000_000 || n < -1_000_000_000) return (n / 1e9).ToString("0.###", CultureInfo.InvariantCulture) + "B";
         if (n > 999_999 || n < -999_999) return (n / 1e6).ToString("0.##", CultureInfo.InvariantCulture) + "M";
         return n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A counter of <paramref name="type"/> on <paramref name="label"/>, showing its value from the first frame.</summary>
+    public static TextData Attach(Label label, DataType type)
+    {
+        var so = label.SceneObject;
+        bool active = so.ActiveSelf;
+        so.SetActive(false); // the enable hook reads the type, so it is set before the hook runs
+        var data = so.AddComponent<TextData>();
+        data.textData = label;
+        data.dataType = type;
+        so.SetActive(active);
+        return data;
     }
 
     public static string GetTextLevel() => VelmoraSceneManager.TryGet(out var scenes) ? scenes.GetLevelName() : LevelLabels.Fallback();
