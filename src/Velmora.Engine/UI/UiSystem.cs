@@ -87,6 +87,9 @@ public sealed class UiSystem : EngineSystem
     internal void Select(Selectable? control)
     {
         selected = control;
+        // A direction already held (the ball steered right as the page opened) must be let go before it moves
+        // the selection the page chose.
+        navNextAt = float.PositiveInfinity;
     }
 
     // ---- input ----

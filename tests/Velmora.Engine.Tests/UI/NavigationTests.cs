@@ -43,6 +43,22 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_direction_held_since_before_a_page_chose_its_selection_moves_nothing_until_pressed_again()
+    {
+        var next = At("next", 0, 0);
+        var more = At("more", 350, 0);
+        host.Keys.Hold(Key.Right); // steering the ball as the page opens
+        host.Step(10);
+        next.Select();
+        host.Step(60);
+        Assert.Same(next, Ui_.Selected);
+        host.Keys.Release(Key.Right);
+        host.Step();
+        host.Tap(Key.Right);
+        Assert.Same(more, Ui_.Selected);
+    }
+
+    [Fact]
     public void Controls_under_an_open_panel_cannot_be_reached_with_the_keys()
     {
         var under = At("under", 0, 0);
