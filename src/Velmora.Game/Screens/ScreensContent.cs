@@ -7,6 +7,8 @@ public static class ScreensContent
     {
         MaskTransitionRules.Register();
         PanelArt.RegisterSprites();
+        PageIcons.RegisterSprites();
+        SplashArt.RegisterSprites();
         CharacterSkeletons.Register();
         MaskClips.Register();
     }
