@@ -21,14 +21,15 @@ public static class SplashArt
     /// <summary>A soft row of <paramref name="bumps"/> hills with a darker rim along the top.</summary>
     static void Hills(PixelCanvas c, Color color, int bumps, float phase, float rise)
     {
-        var points = new List<Vector2> { new(0, 128) };
-        for (int i = 0; i <= 64; i++)
+        // The outline runs along the top only: the sides and the bottom lie outside the picture.
+        var points = new List<Vector2> { new(-16, 150) };
+        for (int i = -2; i <= 66; i++)
         {
             float x = i * 8f;
             float y = 128 - 20 - rise * (0.5f + 0.5f * MathF.Sin(x / 512f * MathF.Tau * bumps + phase));
             points.Add(new Vector2(x, y));
         }
-        points.Add(new Vector2(512, 128));
+        points.Add(new Vector2(528, 150));
         c.FillOutlined(Shape.Polygon([.. points]), color, UiStyle.Darker(color, 0.85f), 5);
     }
 

@@ -21,8 +21,11 @@ public static class SplashScene
 
         var ball = Ui.Element(canvas.Transform, "Ball", new Vector2(260, 260));
         ball.AnchoredPosition = new Vector2(0, 150);
-        var face = ball.SceneObject.AddComponent<UiImage>();
-        face.Sprite = BallArt.Body("normal", "skin_00");
+        var body = ball.SceneObject.AddComponent<UiImage>();
+        body.Sprite = BallArt.Body("normal", "skin_00");
+        body.RaycastTarget = false;
+        var face = Ui.Element(ball.Transform, "Face", new Vector2(260, 260)).SceneObject.AddComponent<UiImage>();
+        face.Sprite = BallArt.FaceLaugh;
         face.RaycastTarget = false;
 
         var title = Ui.Label(canvas.Transform, "Title", "VELMORA", new Vector2(1400, 240), 190f, Palette.Gold, UiStyle.LabelOutline);
@@ -31,15 +34,16 @@ public static class SplashScene
         title.OutlineWidth = 8f;
 
         var bar = Ui.Slider(canvas.Transform, "LoadingBar", new Vector2(900, 44), fill: Palette.Gold);
-        bar.Rect.AnchoredPosition = new Vector2(0, -330);
+        bar.Rect.AnchoredPosition = new Vector2(0, -290);
         bar.Interactable = false;
         bar.Navigable = false;
+        bar.HandleRect?.SceneObject.SetActive(false); // a progress bar, not a control
         var loading = Ui.Label(canvas.Transform, "Loading", "LOADING...", new Vector2(600, 60), 40f, Color.White, UiStyle.LabelOutline);
-        loading.Rect.AnchoredPosition = new Vector2(0, -270);
+        loading.Rect.AnchoredPosition = new Vector2(0, -230);
         loading.Alignment = TextAnchor.MiddleCenter;
 
         var spinner = Ui.Element(canvas.Transform, "Spinner", new Vector2(96, 96));
-        spinner.AnchoredPosition = new Vector2(510, -330);
+        spinner.AnchoredPosition = new Vector2(510, -290);
         var arc = spinner.SceneObject.AddComponent<UiImage>();
         arc.Sprite = SplashArt.Spinner;
         arc.RaycastTarget = false;
