@@ -14,7 +14,7 @@ public static class HeadlessRun
     public static int Run(CommandLine cl)
     {
         using var host = new HeadlessHost();
-        var links = new RecordingUrlOpener(GameServices.Settings.Links);
+        var links = new HeadlessUrlOpener(GameServices.Settings.Links);
         GameServices.Urls = links;
         if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);

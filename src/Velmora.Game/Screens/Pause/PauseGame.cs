@@ -77,6 +77,7 @@ public class PauseGame : Behaviour
         PanelReports.End("Quit", GameData.CurrentLevel + 1, 0);
         PanelReports.Sound("button");
         LevelAttempt.Reset(levelChanges: false);
+        LeaveStartCard();
         Time.TimeScale = 1;
         QuorlAnalytic.i_buttonClick(ChannelID.PausePopup, ButtonID.Replay, details);
         TrackingManager.instance.FirebasePostButtonClick(nameof(ButtonID.Replay), nameof(ChannelID.PausePopup));
@@ -112,6 +113,7 @@ public class PauseGame : Behaviour
             PanelReports.End(isIngame ? "Quit" : "Lose", GameData.CurrentLevel + 1, 0);
             GameData.CurrentLevel += 1;
             LevelAttempt.Reset(levelChanges: true);
+            LeaveStartCard();
             PanelReports.Toast(SkipToast);
             VelmoraSceneManager.Instance.LoadNextLevel();
         });
@@ -123,6 +125,7 @@ public class PauseGame : Behaviour
         if (!Leave()) return;
         PanelReports.Sound("button");
         LevelAttempt.Reset(levelChanges: false);
+        LeaveStartCard();
         Time.TimeScale = 1;
         VelmoraSceneManager.Instance.LoadNextLevel();
     }
@@ -181,6 +184,12 @@ public class PauseGame : Behaviour
 
     /// <summary>Whether the popup is the page on screen (its buttons and the back button act only then).</summary>
     static bool Showing() => UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Pause;
+
+    /// <summary>
+    /// The level reloaded for play must not open as the home card a run's first level shows: as the end panel's
+    /// restart does, the first-play mark goes.
+    /// </summary>
+    static void LeaveStartCard() => LevelManager.firstOpenPlay = false;
 
     bool Leave()
     {

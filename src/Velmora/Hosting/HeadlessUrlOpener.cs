@@ -7,7 +7,7 @@ namespace Velmora.Hosting;
 /// The headless run's link opener: the same policy as the desktop's, but an allowed link is only counted and
 /// logged, never handed to a browser.
 /// </summary>
-public sealed class RecordingUrlOpener(LinkSettings settings) : IUrlOpener
+public sealed class HeadlessUrlOpener(LinkSettings settings) : IUrlOpener
 {
     public int Accepted { get; private set; }
 
