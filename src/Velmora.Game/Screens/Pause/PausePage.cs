@@ -19,10 +19,16 @@ public static class PausePage
 
     static readonly Vector2 CardSize = new(1000, 860), Way = new(270, 100);
 
-    public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page) =>
-        manager.pages.Add(page(manager, canvas, PageNames.Pause, Fill));
+    public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page)
+    {
+        Button? resume = null;
+        var pause = page(manager, canvas, PageNames.Pause, card => resume = Fill(card));
+        // The keys start on resume, the page's main action.
+        pause.firstSelected = resume;
+        manager.pages.Add(pause);
+    }
 
-    static void Fill(Transform card)
+    static Button Fill(Transform card)
     {
         PageKit.Card(card, CardSize, "PAUSED");
         var pause = card.SceneObject.AddComponent<PauseGame>();
@@ -46,5 +52,6 @@ public static class PausePage
 
         var resume = PageKit.Button(card, ResumeButton, "RESUME", new Vector2(480, 120), new Vector2(0, -325), UiStyle.Primary, pause.ResumeTheGame, PageIcons.Play);
         resume.SceneObject.AddComponent<AndroidBackButton>();
+        return resume;
     }
 }

@@ -61,6 +61,18 @@ public sealed class BackButtonTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Fact]
+    public void One_press_reaches_only_the_first_back_button_of_the_frame()
+    {
+        int clicks = 0;
+        var canvas = Ui.ScreenCanvas("Dialogs", sortingOrder: 50);
+        for (int i = 0; i < 2; i++)
+            Ui.Button(canvas.Transform, "Back" + i, "BACK", new System.Numerics.Vector2(200, 96), () => clicks++).SceneObject.AddComponent<AndroidBackButton>();
+        rig.ShowPage(PageNames.Completed); // a page without a back of its own leaves the press to them
+        Tap(Key.Escape);
+        Assert.Equal(1, clicks);
+    }
+
     [Theory]
     [InlineData("dying")]
     [InlineData("end page")]
