@@ -19,6 +19,8 @@ public class PauseGame : Behaviour
 
     // One way out a visit: a second tap while the first is under way (an interstitial, a scene load) does nothing.
     bool leaving;
+    // The skip's rewarded ad is up: the back button must not resume the level under it.
+    bool waitingAd;
 
     /// <summary>The ball, read when it is needed: a reload hands the loop a new one.</summary>
     public PlayerController? player => LevelManager.TryGet(out var loop) ? loop.playerController : null;
@@ -56,7 +58,7 @@ public class PauseGame : Behaviour
 
     public void ResumeTheGame()
     {
-        if (!Showing()) return;
+        if (!Showing() || waitingAd) return;
         // The banner the level plays with stays; only the pause's own banner goes.
         if (API.TryGet(out var api) && !api.isUseBannerWhilePlaying) api.HideBanner();
         if (LevelManager.TryGet(out var loop)) loop.isGameRunning = true;
@@ -90,7 +92,7 @@ public class PauseGame : Behaviour
     /// </summary>
     public void SkipLevel(bool isIngame)
     {
-        if (leaving) return;
+        if (leaving || waitingAd) return;
         PanelReports.Sound("button");
         PanelReports.Offer(OfferID.SkipInGame, OfferResult.Accepted, details);
         var popup = isIngame ? ChannelID.PausePopup : ChannelID.LosePopup;
@@ -104,8 +106,10 @@ public class PauseGame : Behaviour
             PanelReports.Video(OfferID.SkipInGame, false, details);
             return;
         }
+        waitingAd = true;
         api.ShowReward(ok =>
         {
+            waitingAd = false;
             PanelReports.Video(OfferID.SkipInGame, ok, details);
             if (!ok || !IsAlive(this) || leaving) return;
             leaving = true;
@@ -133,7 +137,7 @@ public class PauseGame : Behaviour
     /// <summary>The end panel as the home card, over the level kept behind it with the ball hidden.</summary>
     public void GoHome()
     {
-        if (!Showing()) return;
+        if (!Showing() || waitingAd) return;
         var loop = LevelManager.TryGet(out var l) ? l : null;
         loop?.ReturnTimePlay();
         PanelReports.End("Quit", GameData.CurrentLevel + 1, 0);
@@ -193,7 +197,7 @@ public class PauseGame : Behaviour
 
     bool Leave()
     {
-        if (leaving || !Showing()) return false;
+        if (leaving || waitingAd || !Showing()) return false;
         leaving = true;
         return true;
     }

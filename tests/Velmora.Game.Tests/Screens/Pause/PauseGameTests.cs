@@ -121,6 +121,22 @@ public sealed class PauseGameTests : IDisposable
     }
 
     [Fact]
+    public void Back_while_the_skip_ad_is_up_leaves_the_level_paused_and_works_again_once_it_has_answered()
+    {
+        Tap(Key.Escape);
+        rig.Click(PausePage.SkipButton);
+        Tap(Key.Escape);
+        Assert.Equal(PageNames.Pause, rig.Page);
+        Assert.Equal(0f, Time.TimeScale);
+
+        rig.AnswerReward(earned: false);
+        Assert.Equal(PageNames.Pause, rig.Page);
+        Tap(Key.Escape);
+        Assert.Equal(GameplayPages.GamePage, rig.Page);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_menu_asks_for_one_interstitial_a_visit_and_goes_home_whatever_it_answers()
     {
         rig.Api.ApiInfor.IsUseInterstitial = true;
