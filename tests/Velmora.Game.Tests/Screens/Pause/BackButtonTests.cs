@@ -53,6 +53,16 @@ public sealed class BackButtonTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_of_a_paused_level_allocate_nothing()
+    {
+        Tap(Key.Escape);
+        rig.Host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Back_held_for_a_second_acts_once()
     {
         Press(Key.Escape, true);

@@ -48,6 +48,15 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_of_the_splash_allocate_nothing()
+    {
+        Host.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_bar_whose_length_is_not_set_yet_shows_nothing()
     {
         var splash = EngineObject.FindObjectOfType<splControl>()!;
