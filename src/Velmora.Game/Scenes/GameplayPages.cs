@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>The gameplay scene's pages: the screen manager on its own canvas, with "GamePage" (the on-screen controls) as the default page, where back pauses.</summary>
+/// <summary>
+/// The gameplay scene's pages: the screen manager on its own canvas, with "GamePage" (the on-screen controls) as
+/// the default page, where the back button pauses.
+/// </summary>
 public static class GameplayPages
 {
     public const string GamePage = "GamePage";

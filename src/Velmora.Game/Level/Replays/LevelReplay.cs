@@ -5,8 +5,8 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// A level replay: timed input lines ("1.35 press jump", "4.10 release right", "0.5 press back", "20.0 click NextButton") fed to
-/// the scripted input device. Times are unscaled seconds from the first frame of play, so pages that stop game
+/// A level replay: timed input lines ("1.35 press jump", "4.10 release right", "0.5 press back",
+/// "20.0 click NextButton") fed to the scripted input device. Times are unscaled seconds from the first frame of play, so pages that stop game
 /// time do not stop a replay; lines at 0 also reach the home card that a returning player's first level shows. It watches the run for its summary: completed, deaths, stars and coins.
 /// </summary>
 public sealed class LevelReplay
