@@ -11,5 +11,6 @@ public static class CoreContent
 
         GameStatics.Register(nameof(GameConfig), GameConfig.RestoreDefaults);
         GameStatics.Register(nameof(Utility), Utility.ResetRunState);
+        GameStatics.Register(nameof(BackPress), BackPress.Reset);
     }
 }

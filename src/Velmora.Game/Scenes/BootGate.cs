@@ -4,8 +4,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Holds the boot scene until the services hub has finished its start-up (dependency check, fetch, ads), so the
-/// level's first reports reach a ready analytics hub, then goes to play. A slow or dead service never holds it
-/// longer than <see cref="MaxWaitSeconds"/>.
+/// level's first reports reach a ready analytics hub, then goes on to <see cref="next"/> (the splash, or play).
+/// A slow or dead service never holds it longer than <see cref="MaxWaitSeconds"/>.
 /// </summary>
 public sealed class BootGate : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class BootGate : Behaviour
         waited += Time.UnscaledDeltaTime;
         bool pending = EngineObject.FindObjectOfType<API>() is { StartupPending: true };
         if (pending && waited < MaxWaitSeconds) return;
-        if (pending) Log.Warning($"The services did not finish starting within {MaxWaitSeconds:0} s; going on to play");
+        if (pending) Log.Warning($"The services did not finish starting within {MaxWaitSeconds:0} s; going on to {next}");
         leaving = true;
         Scenes.Load(next);
     }

@@ -8,6 +8,8 @@ public static class ScreensContent
         MaskTransitionRules.Register();
         PanelArt.RegisterSprites();
         HudArt.RegisterSprites();
+        PageIcons.RegisterSprites();
+        SplashArt.RegisterSprites();
         CharacterSkeletons.Register();
         MaskClips.Register();
     }

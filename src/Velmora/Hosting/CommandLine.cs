@@ -26,7 +26,7 @@ public sealed class CommandLine
 
     /// <summary>The keys that <c>--hold</c> holds for the whole run.</summary>
     public IReadOnlyCollection<Velmora.Engine.Key> HeldKeys =>
-        [.. Hold.Select(h => h switch { "left" => Velmora.Engine.Key.Left, "right" => Velmora.Engine.Key.Right, _ => Velmora.Engine.Key.Space })];
+        [.. Hold.Select(h => h switch { "left" => Velmora.Engine.Key.Left, "right" => Velmora.Engine.Key.Right, "back" => Velmora.Engine.Key.Escape, _ => Velmora.Engine.Key.Space })];
     public Dictionary<string, string> Extra { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Options other parts of the program read: how many values follow each, and its line in <c>--help</c>.</summary>
@@ -111,7 +111,7 @@ public sealed class CommandLine
                     break;
                 case "--hold":
                     var key = Value();
-                    if (key is not ("left" or "right" or "jump")) { error = "--hold takes left, right or jump"; return c; }
+                    if (key is not ("left" or "right" or "jump" or "back")) { error = "--hold takes left, right, jump or back"; return c; }
                     c.Hold.Add(key);
                     break;
                 default:

@@ -14,6 +14,8 @@ public static class HeadlessRun
     public static int Run(CommandLine cl)
     {
         using var host = new HeadlessHost();
+        var links = new HeadlessUrlOpener(GameServices.Settings.Links);
+        GameServices.Urls = links;
         if (cl.Seed is { } seed) Randomness.RunSeed = seed;
         foreach (var key in cl.HeldKeys) host.Keys.Hold(key);
         using var screens = new ScreenChecks(cl);
@@ -48,9 +50,10 @@ public static class HeadlessRun
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
         string events = EventSummary(), boss = " boss=" + BossRemainder.Summary();
+        string play = string.Create(CultureInfo.InvariantCulture, $" timescale={Time.TimeScale:0.##} urls={links.Accepted} quit={(World.Current.QuitRequested ? 1 : 0)}");
         int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{play}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 

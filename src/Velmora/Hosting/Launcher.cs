@@ -56,6 +56,9 @@ public static class Launcher
             return 64;
         }
         if (cl.Extra.TryGetValue(SoundExport.Option, out var soundFolder)) return SoundExport.Run(soundFolder);
+        // A run that names where to start (a level, a page, a replay) goes from the boot straight to play.
+        GameScenes.SplashAtBoot = !(cl.Page is not null || cl.ViaLoader is not null || cl.Extra.ContainsKey(LevelOptions.Level)
+            || cl.Extra.ContainsKey(LevelOptions.Template) || cl.Extra.ContainsKey(ReplayOptions.Option));
         if (cl.Scene == UiGallery.SceneName) UiGallery.Register(); // a review page, outside the game's own scenes
         if (cl.Scene is { } scene && Scenes.BuildIndexOf(scene) < 0)
         {

@@ -8,7 +8,7 @@ public static class OptionHelp
         ("--headless", "--headless                 run without a window and print a one-line summary"),
         ("--frames", "--frames N                 stop after N frames (headless default 60)"),
         ("--scene", "--scene NAME               start in scene NAME instead of the first one"),
-        ("--hold", "--hold left|right|jump     hold a control for the whole run (repeatable)"),
+        ("--hold", "--hold KEY                 hold left, right, jump or back (Escape) for the whole run (repeatable)"),
         ("--seed", "--seed N                   seed the run's random draws (headless runs default to 1)"),
         ("--data-dir", "--data-dir DIR             keep player data, settings and the log in DIR"),
         ("--page", "--page NAME                show page NAME once the active scene has run its first frame"),

@@ -3,13 +3,6 @@ using Velmora.Game.Tests.Screens;
 
 namespace Velmora.Game.Tests.Hud;
 
-/// <summary>Stands in for the pause page's component: the home card finds it by its name.</summary>
-public sealed class PauseGame : Behaviour
-{
-    public readonly List<bool> Skips = [];
-    public void SkipLevel(bool isIngame) => Skips.Add(isIngame);
-}
-
 public sealed class HomeCardSkipTests : IDisposable
 {
     readonly EndPanelRig rig = new();
@@ -32,25 +25,28 @@ public sealed class HomeCardSkipTests : IDisposable
         Assert.True(rig.Shown(PageNames.RestartButton));
     }
 
-    [Fact]
-    public void The_skip_hands_over_to_the_pause_pages_skip_as_off_the_pause_page()
+    [Theory]
+    [InlineData(true, 7)]
+    [InlineData(false, 6)]
+    public void The_skip_is_the_pause_pages_skip_and_moves_on_only_when_its_ad_pays(bool earned, int level)
     {
         OpenHomeCard(skipOffered: true);
-        var pause = new SceneObject("PausePage");
-        var skip = pause.AddComponent<PauseGame>();
-        pause.SetActive(false); // pages wait hidden
         rig.Click(PageNames.SkipButton);
-        Assert.Equal([false], skip.Skips);
+        rig.AnswerReward(earned);
+        Assert.Equal(level, GameData.CurrentLevel);
+        Assert.Equal(0, LevelManager.rewardInGame); // off the pause popup, the ad is not counted at the click
     }
 
     [Fact]
     public void Without_a_pause_page_the_skip_says_so_and_leaves_the_level_as_it_was()
     {
         OpenHomeCard(skipOffered: true);
+        EngineObject.Destroy(EngineObject.FindObjectOfType<PauseGame>(includeInactive: true)!);
+        rig.Host.Step();
         rig.Click(PageNames.SkipButton);
         rig.Host.Step(3);
         Assert.Equal(6, GameData.CurrentLevel);
         Assert.Equal(PageNames.Completed, rig.Page);
-        Assert.Single(rig.Services.Log.At(LogLevel.Warning), l => l.Contains(PauseSkip.ComponentName, StringComparison.Ordinal));
+        Assert.Single(rig.Services.Log.At(LogLevel.Warning), l => l.Contains("No pause page", StringComparison.Ordinal));
     }
 }

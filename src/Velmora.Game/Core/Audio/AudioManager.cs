@@ -150,13 +150,14 @@ public class AudioManager : SceneSingleton<AudioManager>
 
     /// <summary>
     /// A loop no longer played hands its samples back (about 3 MB; made again if played again). Nothing else
-    /// collects in a quiet frame, so a background collection is asked for.
+    /// collects in a quiet frame, so a collection is asked for: a blocking one, a millisecond or two on a heap this
+    /// small, where a background one would run on into the frames that follow.
     /// </summary>
     static void Release(AudioClip? clip)
     {
         if (clip is null || !clip.Streamed || !clip.IsStarted) return;
         clip.Release();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
     }
 
     IEnumerator FadeTo(AudioClip? target)

@@ -11,10 +11,13 @@ public class SliderAudio : Behaviour
 
     protected override void Awake() => slider = GetComponent<Slider>();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Show();
+
+    /// <summary>Moves the slider to the stored volume without telling its listeners, so showing it stores nothing.</summary>
+    public void Show()
     {
         if (slider == null) return;
         var audio = AudioManager.Instance;
-        slider.Value = isMusic ? audio.musicVolume : audio.sfxVolume;
+        slider.SetValueWithoutNotify(isMusic ? audio.musicVolume : audio.sfxVolume);
     }
 }

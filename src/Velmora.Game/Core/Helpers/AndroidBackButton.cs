@@ -2,7 +2,7 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>The back key (Escape) clicks the button on this object.</summary>
+/// <summary>The back button (Escape, pad B) clicks the button on this object, once a press.</summary>
 public class AndroidBackButton : Behaviour
 {
     [NonSerialized] public Button? button;
@@ -11,6 +11,6 @@ public class AndroidBackButton : Behaviour
 
     protected override void Update()
     {
-        if (button != null && Input.GetKeyDown(Key.Escape)) button.OnClick.Invoke();
+        if (button != null && button.IsInteractable && BackPress.Take()) button.Click();
     }
 }

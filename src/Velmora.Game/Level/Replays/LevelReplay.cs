@@ -5,8 +5,8 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// A level replay: timed input lines ("1.35 press jump", "4.10 release right", "20.0 click NextButton") fed to
-/// the scripted input device. Times are unscaled seconds from the first frame of play, so pages that stop game
+/// A level replay: timed input lines ("1.35 press jump", "4.10 release right", "0.5 press back",
+/// "20.0 click NextButton") fed to the scripted input device. Times are unscaled seconds from the first frame of play, so pages that stop game
 /// time do not stop a replay; lines at 0 also reach the home card that a returning player's first level shows. It watches the run for its summary: completed, deaths, stars and coins.
 /// </summary>
 public sealed class LevelReplay
@@ -73,7 +73,7 @@ public sealed class LevelReplay
             }
             if (action != ReplayAction.Click && KeyOf(parts[2]) is null)
             {
-                error = $"{where}: unknown key '{Cut(parts[2])}' (left, right or jump)";
+                error = $"{where}: unknown key '{Cut(parts[2])}' (left, right, jump or back)";
                 return null;
             }
             list.Add(new ReplayEvent(time, action.Value, parts[2], i + 1));
@@ -103,6 +103,7 @@ public sealed class LevelReplay
         "left" => Key.Left,
         "right" => Key.Right,
         "jump" => Key.Up,
+        "back" => Key.Escape,
         _ => null,
     };
 
@@ -118,8 +119,8 @@ public sealed class LevelReplay
         }
         // Lines wait for a started level (or the end panel). On the home card the clock stands at 0, so a line at 0 can press its
         // play button; the clock runs from the first frame of play.
-        // The end panel's buttons stay clickable once the level is over.
-        if (!LevelManager.TryGet(out var loop) || !loop.isGameRunning && !loop.isShowingPanelEndGame) return;
+        // The end panel's buttons stay clickable once the level is over, and the pause page's while play is paused.
+        if (!LevelManager.TryGet(out var loop) || !loop.isGameRunning && !loop.isShowingPanelEndGame && !Paused()) return;
         if (loop.isGoHome && !(UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Completed)) return;
         if (startedAt is null && !loop.isGoHome) startedAt = Time.UnscaledElapsed;
         float now = startedAt is { } start ? Time.UnscaledElapsed - start : 0;
@@ -137,19 +138,23 @@ public sealed class LevelReplay
         }
     }
 
+    static bool Paused() => UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Pause;
+
+    /// <summary>Clicks the shown button or flips the shown switch of that name.</summary>
     void Click(ReplayEvent e)
     {
-        Button? shown = null;
+        Selectable? shown = null;
         bool exists = false;
-        foreach (var button in EngineObject.FindObjectsOfType<Button>(includeInactive: true))
+        foreach (var control in EngineObject.FindObjectsOfType<Selectable>(includeInactive: true))
         {
-            if (button.SceneObject.Name != e.Target) continue;
+            if (control is not (Button or Toggle) || control.SceneObject.Name != e.Target) continue;
             exists = true;
-            if (button.SceneObject.ActiveInHierarchy) shown = button;
+            if (control.SceneObject.ActiveInHierarchy) shown = control;
         }
         if (!exists) Log.Error($"{source}, line {e.Line}: no button named '{Cut(e.Target)}'");
-        // As a player's click: a button that is hidden or not interactable does nothing.
-        shown?.Click();
+        // As a player's click: a control that is hidden or not interactable does nothing.
+        if (shown is Button button) button.Click();
+        else if (shown is Toggle { IsInteractable: true } toggle) toggle.IsOn = !toggle.IsOn;
     }
 
     /// <summary>Watches the run after each frame: the stars and coins of the attempt until it completes.</summary>

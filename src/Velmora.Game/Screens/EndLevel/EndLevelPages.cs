@@ -6,7 +6,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Builds the gameplay scene's end pages: "CompletedPage" (the end panel), "RewinPage" (the revive panel),
-/// "RefillPage" (lives), the pause entry, the pages later work fills in, and the level transition's mask above all.
+/// "RefillPage" (lives), the pause, settings and rate pages, the pages later work fills in, and the level transition's mask above all.
 /// </summary>
 public static class EndLevelPages
 {
@@ -18,7 +18,9 @@ public static class EndLevelPages
         manager.pages.Add(Page(manager, canvas, PageNames.Completed, card => panel = Completed(card)));
         manager.pages.Add(Page(manager, canvas, PageNames.Rewin, Revive));
         manager.pages.Add(Page(manager, canvas, PageNames.Refill, root => Lives(root, "MORE LIVES", PageNames.CloseButton, panel!)));
-        manager.pages.Add(Page(manager, canvas, PageNames.Pause, Pause));
+        PausePage.Add(manager, canvas, Page);
+        SettingPage.Add(manager, canvas, Page);
+        RatePage.Add(manager, canvas, Page);
         PlaceholderPages.Add(manager, canvas, Page);
         AddPanel(canvas);
         TransitionMask();
@@ -156,16 +158,6 @@ public static class EndLevelPages
             return;
         }
         if (UIManager.TryGet(out var ui)) ui.ShowPreviousPage();
-    }
-
-    static void Pause(Transform card)
-    {
-        Title(card, "PAUSED", 200);
-        Action(card, "ResumeButton", "RESUME", Wide, new(0, -40), UiStyle.Primary, static () =>
-        {
-            Time.TimeScale = 1;
-            if (UIManager.TryGet(out var ui)) ui.ShowDefaultPage();
-        });
     }
 
     static void TransitionMask()

@@ -24,10 +24,19 @@ public class UiEfect : Behaviour
 
     public void PauseGame()
     {
-        PanelReports.Sound("button");
-        if (UIManager.TryGet(out var ui)) ui.ShowPage(PageNames.Pause);
+        // In a level the pause page decides: never during the death sequence, an end page or an offer.
+        if (FindObjectOfType<Velmora.Game.PauseGame>(includeInactive: true) is { } pause)
+        {
+            if (!Velmora.Game.PauseGame.CanPause()) return;
+            pause.PauseTheGame();
+        }
+        else
+        {
+            PanelReports.Sound("button");
+            if (UIManager.TryGet(out var ui)) ui.ShowPage(PageNames.Pause);
+            Time.TimeScale = 0;
+        }
         Transform.TweenScale(scaleOut, PopSeconds).SetRealTime().SetTarget(Transform);
-        Time.TimeScale = 0;
         StartRoutine(HoldPause());
     }
 

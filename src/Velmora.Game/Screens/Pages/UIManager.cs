@@ -22,6 +22,9 @@ public partial class UIManager : SceneSingleton<UIManager>
     /// <summary>The store link that <see cref="OpenStore"/> opens.</summary>
     public string url = "";
 
+    /// <summary>Whether the back button goes to the previous page on a page with no back of its own; off, such a page ignores it.</summary>
+    public bool backToPreviousPage = true;
+
     /// <summary>Called after every page switch with the page's name.</summary>
     public static Action<string> onShowPage = static _ => { };
 
@@ -44,7 +47,7 @@ public partial class UIManager : SceneSingleton<UIManager>
 
     protected override void Update()
     {
-        if (Input.GetButtonDown("Cancel")) Back();
+        if (BackPress.Waiting && HasBack() && BackPress.Take()) Back();
         KeepSelection();
     }
 
@@ -120,12 +123,33 @@ public partial class UIManager : SceneSingleton<UIManager>
         isRate = true;
     }
 
-    /// <summary>The back button: the page's own back action, else the previous page.</summary>
+    /// <summary>
+    /// The back button: the page's own back action, else a click of the page's back button (its
+    /// <see cref="AndroidBackButton"/>), else the previous page where <see cref="backToPreviousPage"/> allows it.
+    /// </summary>
     public void Back()
     {
         var page = currentPage is null ? null : Find(currentPage);
         if (page?.back is { } back) back();
-        else ShowPreviousPage();
+        else if (page is not null && BackButtonOf(page) is { } button) button.Click();
+        else if (backToPreviousPage) ShowPreviousPage();
+    }
+
+    bool HasBack()
+    {
+        var page = currentPage is null ? null : Find(currentPage);
+        return backToPreviousPage || page?.back is not null || page is not null && BackButtonOf(page) is not null;
+    }
+
+    static Button? BackButtonOf(Page page)
+    {
+        foreach (var panel in page.panels)
+        {
+            if (panel == null || !panel.IsShown) continue;
+            foreach (var back in panel.GetComponentsInChildren<AndroidBackButton>())
+                if (back.button is { IsInteractable: true } button) return button;
+        }
+        return null;
     }
 
     Page? Find(string name)

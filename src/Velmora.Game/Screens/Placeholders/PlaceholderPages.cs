@@ -6,12 +6,12 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Pages the end panel opens that are built elsewhere later: each shows its name and one button back, to the
-/// page it was opened from, so no button here leads nowhere. The rescue and rate pages lead on to the end panel.
+/// page it was opened from, so no button here leads nowhere. The rescue page leads on to the end panel.
 /// </summary>
 public static class PlaceholderPages
 {
-    static readonly string[] Back = [PageNames.Skin, PageNames.Daily, PageNames.Setting, PageNames.NewSkin, PageNames.Shop];
-    static readonly string[] OnToPanel = [PageNames.Rate, PageNames.NewSkinCages];
+    static readonly string[] Back = [PageNames.Skin, PageNames.Daily, PageNames.NewSkin, PageNames.Shop];
+    static readonly string[] OnToPanel = [PageNames.NewSkinCages];
 
     public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page)
     {

@@ -36,7 +36,7 @@ public sealed class DesktopUrlOpener(LinkSettings settings, string? program = nu
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     /// <summary>A refused link goes into the log without its control characters and cut short.</summary>
-    internal static string Printable(string? url)
+    public static string Printable(string? url)
     {
         if (url is null) return "(none)";
         var clean = new string([.. url.Take(200).Select(c => char.IsControl(c) ? '?' : c)]);

@@ -10,11 +10,15 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The replays named after a level or a showcase; the pages' replays (pause, rate) complete no level.</summary>
     public static TheoryData<string> Replays()
     {
         var data = new TheoryData<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(ContentRoot.Locate()!, "replays"), "*.txt").Order(StringComparer.Ordinal))
-            data.Add(Path.GetFileName(file));
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("Level_", StringComparison.Ordinal) || name.StartsWith("Showcase_", StringComparison.Ordinal)) data.Add(name);
+        }
         return data;
     }
 
