@@ -25,6 +25,9 @@ public static class HeadlessRun
             Console.Error.WriteLine($"velmora: {replayError}");
             return 64;
         }
+        // A level played with no replay is watched all the same, so the summary says whether standing still won it.
+        if (replay is null && (cl.Extra.ContainsKey(LevelOptions.Level) || cl.Extra.ContainsKey(LevelOptions.Template)))
+            replay = LevelReplay.Parse("", LevelOptions.Level, out _);
         Scenes.LoadNow(cl.Scene ?? GameScenes.Boot);
         // The boot scene waits for the services before it hands over to play. Its frames come before the counted
         // ones, so a run's frames of play never depend on how fast a worker thread answered.
