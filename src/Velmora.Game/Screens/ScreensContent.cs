@@ -7,6 +7,7 @@ public static class ScreensContent
     {
         MaskTransitionRules.Register();
         PanelArt.RegisterSprites();
+        ShopArt.RegisterSprites();
         CharacterSkeletons.Register();
         MaskClips.Register();
     }

@@ -1,4 +1,5 @@
 using GameTool;
+using Velmora.Game;
 using Velmora.Engine;
 
 namespace Velmora.Hosting;
@@ -52,7 +53,9 @@ public sealed class ScreenChecks : IDisposable
         bool known = false;
         foreach (var p in manager.pages) known |= p.name == name;
         if (!known) { Log.Error($"--page {name}: scene '{Scenes.ActiveSceneName}' has no such page"); return; }
-        manager.ShowPage(name);
+        // As the page's own button opens it: the skin shop at the tab the end panel's shop button picks.
+        if (name == PageNames.Skin) SellectSkinUI.Open(SellectSkinUI.PanelTab());
+        else manager.ShowPage(name);
     }
 
     /// <summary>The summary's fields: every scene made active, in order, and the active scene's current page.</summary>

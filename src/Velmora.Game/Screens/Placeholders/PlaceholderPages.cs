@@ -10,8 +10,8 @@ namespace Velmora.Game;
 /// </summary>
 public static class PlaceholderPages
 {
-    static readonly string[] Back = [PageNames.Skin, PageNames.Daily, PageNames.Setting, PageNames.NewSkin, PageNames.Shop];
-    static readonly string[] OnToPanel = [PageNames.Rate, PageNames.NewSkinCages];
+    static readonly string[] Back = [PageNames.Daily, PageNames.Setting];
+    static readonly string[] OnToPanel = [PageNames.Rate];
 
     public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page)
     {
