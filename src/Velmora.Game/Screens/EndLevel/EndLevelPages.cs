@@ -90,7 +90,7 @@ public static class EndLevelPages
         panel.liveTargetAds = Anchor(card, "LiveTarget", new Vector2(380, 330));
         panel.gameParent = card;
         panel.skinSprites = SkinIcons.All();
-        bar = NewSkinPages.AddBar(win, new Vector2(400, 130));
+        bar = NewSkinPages.AddBar(win, new Vector2(400, 90));
         return panel;
     }
 

@@ -61,7 +61,7 @@ public static class NewSkinPages
         fill.FillMethod = FillMethod.Horizontal;
         bar.filledProgressImage = fill;
         bar.skinTargetAds = slot.Transform;
-        ShopPages.AdButton(win, MoreProgressAds, "+10%", new Vector2(200, 96), at + new Vector2(0, -140), bar.GetMoreProgressAds);
+        ShopPages.AdButton(win, MoreProgressAds, "+10%", new Vector2(200, 96), at + new Vector2(0, -135), bar.GetMoreProgressAds);
         return bar;
     }
 }

@@ -14,7 +14,7 @@ public static class ShopPages
     public const string Tab = "ShopTab", WatchAds = "ShopWatchAds", Close = "ShopClose", Policy = "ShopPolicy", Terms = "ShopTerms";
     public const string ListBuy = "ListBuy", ListTry = "ListTry", ListClose = "ListClose", ListGetCoins = "ListGetCoins", ListRequestClose = "ListRequestClose";
 
-    static readonly Vector2 ShopCard = new(1800, 1040), ListCard = new(1640, 900);
+    static readonly Vector2 ShopCard = new(1800, 1040), ListCard = new(1640, 780);
     static readonly Vector2 CellSize = new(240, 340), ListCellSize = new(220, 300);
     const float CellGap = 14, BandHeight = 130;
 
@@ -150,7 +150,7 @@ public static class ShopPages
         CloseButton(card, ListClose, ListCard, list.Close);
 
         var view = Ui.CellScrollView(card, "SkinScroll", new Vector2(ListCard.X - 120, ListCellSize.Y + 40));
-        view.Rect.AnchoredPosition = new Vector2(0, 90);
+        view.Rect.AnchoredPosition = new Vector2(0, 60);
         view.Horizontal = true;
         view.Vertical = false;
         view.CellSize = ListCellSize;
@@ -188,7 +188,7 @@ public static class ShopPages
         var cell = Ui.Panel(card, "ListCell", ListCellSize, ShopArt.CellFill);
         var ring = Ui.Element(cell.Transform, "Highlight", ListCellSize + new Vector2(12, 12));
         var ringImage = ring.SceneObject.AddComponent<UiImage>();
-        ringImage.Color = Color.Clear;
+        ringImage.Color = UiStyle.Focus.WithAlpha(0.18f);
         ringImage.OutlineColor = UiStyle.Focus;
         ringImage.OutlineWidth = 8;
         ringImage.CornerRadius = UiStyle.CornerRadius + 6;

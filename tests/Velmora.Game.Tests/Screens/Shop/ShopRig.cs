@@ -50,6 +50,19 @@ public sealed class ShopRig : IDisposable
 
     public void AnswerReward(bool earned) => Game.AnswerReward(earned);
 
+    /// <summary>Level index <paramref name="level"/> won as a rescue level whose cages hold skin <paramref name="skin"/>, up to the rescue page.</summary>
+    public void WinRescue(int level, int skin)
+    {
+        Play(level);
+        SetupLevel.CheckHasInitNewCages = true;
+        GameData.NewSkinCages = skin;
+        Level.Loop.LoopRig.Touch(Host, "ExitDoor");
+        Game.Services.StepUntil(() => Page == PageNames.NewSkinCages);
+    }
+
+    /// <summary>Game seconds stepped (the pages' waits run on game time).</summary>
+    public void Wait(float seconds) => Host.StepSeconds(seconds);
+
     public int Warnings(string containing) => Log.At(LogLevel.Warning).Count(l => l.Contains(containing, StringComparison.Ordinal));
 
     public void Dispose() => Game.Dispose();
