@@ -129,11 +129,11 @@ public class NewSkinProgress : Behaviour
         if (filledProgressImage is not { } fill) yield break;
         if (end > start)
         {
-            float step = (end - start) / BarSteps;
-            for (float i = start; i <= end + 1e-4f; i += step)
+            // By step count, not by adding up the step: the last step lands on the end exactly.
+            for (int k = 0; k <= BarSteps; k++)
             {
                 yield return Wait.Realtime(BarStepSeconds);
-                fill.FillAmount = i;
+                fill.FillAmount = k == BarSteps ? end : start + (end - start) * k / BarSteps;
             }
             yield return Wait.Seconds(BarHoldSeconds);
         }
