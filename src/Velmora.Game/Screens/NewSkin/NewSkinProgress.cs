@@ -1,9 +1,6 @@
 using System.Collections;
 using GameTool;
-using QuorlPlugins;
-using Vantor.Analytics;
 using Velmora.Engine;
-using Velmora.Game.Services;
 
 namespace Velmora.Game;
 

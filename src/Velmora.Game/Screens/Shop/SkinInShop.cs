@@ -150,39 +150,36 @@ public class SkinInShop : Behaviour
         TrackingManager.instance.FirebasePostBuySkin(id);
     }
 
-    public void UnlockSkinCage()
+    public void UnlockSkinCage() => OfferByAd(ButtonID.GetSkinInShop, OfferID.GetSkinInShop, "GetSkinRescue", () =>
     {
-        BuildDetails();
-        PanelReports.Sound("button");
-        PanelReports.Button(ChannelID.Shop, ButtonID.GetSkinInShop, details);
-        PanelReports.Offer(OfferID.GetSkinInShop, OfferResult.Accepted, details);
-        PanelReports.Reward("Shop", "GetSkinRescue", GameData.CurrentLevel);
-        Reward(OfferID.GetSkinInShop, () =>
-        {
-            int worn = GameData.SelectedSkin;
-            PanelReports.Toast("Unlocked Skin");
-            if (!SkinChoices.Give(id, this)) return;
-            TrackingManager.instance.FirebasePostUseSkin(id, worn);
-            TrackingManager.instance.FirebasePostBuySkin(id);
-        });
-    }
+        int worn = GameData.SelectedSkin;
+        PanelReports.Toast("Unlocked Skin");
+        if (!SkinChoices.Give(id, this)) return;
+        TrackingManager.instance.FirebasePostUseSkin(id, worn);
+        TrackingManager.instance.FirebasePostBuySkin(id);
+    });
 
     public void TryClick()
     {
-        BuildDetails();
-        PanelReports.Sound("button");
-        PanelReports.Button(ChannelID.Shop, ButtonID.TrySkin, details);
-        PanelReports.Offer(OfferID.Try, OfferResult.Accepted, details);
-        PanelReports.Reward("Shop", "TrySkin", GameData.CurrentLevel);
         TrackingManager.instance.FirebasePostTrySkin(id);
-        Reward(OfferID.Try, () =>
+        OfferByAd(ButtonID.TrySkin, OfferID.Try, "TrySkin", () =>
         {
             PanelReports.Toast("Start Trial Skin");
             SkinChoices.StartTrial(id, this);
         });
     }
 
-    void Reward(OfferID offer, Action earned) => SellectSkinUI.Reward(this, offer, details, earned);
+    /// <summary>A cell's ad offer: the tap and the offer reported, the ad asked for, <paramref name="earned"/> on a watched ad.</summary>
+    void OfferByAd(ButtonID button, OfferID offer, string rewardName, Action earned)
+    {
+        BuildDetails();
+        PanelReports.Sound("button");
+        PanelReports.Button(ChannelID.Shop, button, details);
+        PanelReports.Offer(offer, OfferResult.Accepted, details);
+        PanelReports.Reward("Shop", rewardName, GameData.CurrentLevel);
+        SellectSkinUI.Reward(this, offer, details, earned);
+    }
+
 
     /// <summary>Dresses the preview in this cell's skin, by the ball's own table.</summary>
     public void SetSkinPlayer() => skeletonAnimation?.Dress(id);
