@@ -34,7 +34,7 @@ public sealed class ScreenChecks : IDisposable
         if (page is null && viaLoader is null) return;
         // The scene built at the end of a frame runs its first frame (and its managers' start) in the next one.
         if (Time.FrameCount <= loadedAtFrame || Scenes.ActiveSceneName == Game.GameScenes.Boot) return;
-        if (page is { } p)
+        if (page is { } p && LevelStarted())
         {
             page = null;
             ShowPage(p);
@@ -44,6 +44,17 @@ public sealed class ScreenChecks : IDisposable
             viaLoader = null;
             LoadingSceneManager.LoadScene(target, "");
         }
+    }
+
+    /// <summary>
+    /// In the gameplay scene a page opens once the level has started, as a player's button would: over the running
+    /// level, or over the home card a returning player sees first (which would otherwise replace it a frame later).
+    /// </summary>
+    static bool LevelStarted()
+    {
+        if (!LevelManager.TryGet(out var loop)) return true;
+        if (loop.isGoHome) return UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Completed;
+        return loop.isGameRunning || loop.isShowingPanelEndGame;
     }
 
     static void ShowPage(string name)
