@@ -166,12 +166,12 @@ public static class ShopPages
         var buttons = Ui.Element(card, "Buttons", new Vector2(ListCard.X, 130));
         buttons.AnchoredPosition = new Vector2(0, -ListCard.Y / 2 + 110);
         list.buttonsParents = buttons.SceneObject;
-        var buy = EndLevelPages.Action(buttons.Transform, ListBuy, "", new Vector2(440, 120), new Vector2(-180, 0), UiStyle.Primary, list.BuyClick);
+        var buy = EndLevelPages.Action(buttons.Transform, ListBuy, "", new Vector2(440, 120), Vector2.Zero, UiStyle.Primary, list.BuyClick);
         list.buyStatusTxt = Label(buy.Transform, "Select", Vector2.Zero, 44f);
         list.costTxt = Label(buy.Transform, "", new Vector2(30, 0), 44f);
         // The coin is part of the price, so it shows with it only.
         EndLevelPages.Icon(list.costTxt.Transform, ShopArt.Coin, new Vector2(-150, 0), 56);
-        AdButton(buttons.Transform, ListTry, "TRY", new Vector2(300, 120), new Vector2(240, 0), list.TryClick);
+        AdButton(buttons.Transform, ListTry, "TRY", new Vector2(300, 120), new Vector2(410, 0), list.TryClick);
 
         var request = Ui.Panel(card, "RequestCoins", new Vector2(760, 460));
         EndLevelPages.Text(request.Transform, "Title", "NOT ENOUGH COINS", new Vector2(0, 140), 56f, UiStyle.Ink);
