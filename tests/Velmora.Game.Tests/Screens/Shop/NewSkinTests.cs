@@ -122,6 +122,20 @@ public sealed class NewSkinTests : IDisposable
     }
 
     [Theory]
+    [InlineData(17, "mood_normal", "skin_17")]
+    [InlineData(19, "mood_normal", "skin_18")] // a skin of the plain body, though its id is above 16
+    [InlineData(22, "mood_among", "8")]
+    [InlineData(23, "mood_among", "9")]
+    public void The_rescued_skin_is_shown_on_the_body_the_ball_would_wear(int skin, string body, string look)
+    {
+        rig.WinRescue(level: 3, skin);
+        rig.Wait(0.5f);
+        var shown = EngineObject.FindObjectOfType<NewSkinCages>()!.skeletonAnimation!.skeletonAnimation!;
+        Assert.Equal((body, look), (shown.SkeletonDataName, shown.Skeleton!.Skin));
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(GameData.NoSkin)] // every cage skin owned: the cages give none
     [InlineData(0)]               // already owned: an ad for nothing
     [InlineData(13)]              // premium, worn freely anyway

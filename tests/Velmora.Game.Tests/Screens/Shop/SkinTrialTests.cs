@@ -32,6 +32,18 @@ public sealed class SkinTrialTests : IDisposable
         Assert.Equal((worn, GameData.NoSkin), (GameData.SelectedSkin, GameData.LastSelectedSkin));
     }
 
+    [Theory]
+    [InlineData(55)]
+    [InlineData(-3)]
+    public void A_stored_return_skin_that_is_no_skin_ends_no_trial(int stored)
+    {
+        GameData.UnlockSkin(9);
+        GameData.SelectedSkin = 9;
+        GameData.LastSelectedSkin = stored;
+        rig.Game.Win(level: 2, coins: 0);
+        Assert.Equal((9, GameData.NoSkin), (GameData.SelectedSkin, GameData.LastSelectedSkin));
+    }
+
     [Fact]
     public void An_ad_that_is_not_watched_to_the_end_starts_no_trial()
     {
