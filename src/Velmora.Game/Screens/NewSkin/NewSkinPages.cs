@@ -19,8 +19,14 @@ public static class NewSkinPages
     /// <summary>Adds the two pages; "NewSkinPage" acts on <paramref name="bar"/>, the end panel's bar.</summary>
     public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page, NewSkinProgress? bar)
     {
-        manager.pages.Add(page(manager, canvas, PageNames.NewSkin, card => NewSkinPage(card, bar)));
-        manager.pages.Add(page(manager, canvas, PageNames.NewSkinCages, CagesPage));
+        // Escape and pad B decline as the pages' "no" buttons do, and only once those show.
+        var newSkin = page(manager, canvas, PageNames.NewSkin, card => NewSkinPage(card, bar));
+        newSkin.back = () => { if (bar?.nothanksBtn is { ActiveInHierarchy: true }) bar.DenyUnlockSkinAds(); };
+        manager.pages.Add(newSkin);
+        NewSkinCages? cages = null;
+        var rescue = page(manager, canvas, PageNames.NewSkinCages, card => cages = CagesPage(card));
+        rescue.back = () => { if (cages?.noBtn is { ActiveInHierarchy: true }) cages.DenyUnlockSkinAds(); };
+        manager.pages.Add(rescue);
     }
 
     static void NewSkinPage(Transform card, NewSkinProgress? bar)
@@ -35,7 +41,7 @@ public static class NewSkinPages
         bar.nothanksBtn = EndLevelPages.Action(card, NewSkinNo, "NO, THANKS", Small, new Vector2(0, -320), UiStyle.Secondary, bar.DenyUnlockSkinAds).SceneObject;
     }
 
-    static void CagesPage(Transform card)
+    static NewSkinCages CagesPage(Transform card)
     {
         var cages = card.SceneObject.AddComponent<NewSkinCages>();
         EndLevelPages.Text(card, "Title", "RESCUED!", new Vector2(0, 300), 72f, Color.White, UiStyle.LabelOutline);
@@ -45,6 +51,7 @@ public static class NewSkinPages
         cages.getByAdsBtn = ShopPages.AdButton(card, CagesAds, "GET IT", Wide, new Vector2(0, -200), cages.UnlockSkinAds).SceneObject;
         cages.noBtn = EndLevelPages.Action(card, CagesNo, "NO, THANKS", Small, new Vector2(0, -320), UiStyle.Secondary, cages.DenyUnlockSkinAds).SceneObject;
         cages.noBtn.SetActive(false);
+        return cages;
     }
 
     /// <summary>The bar on the win view: the next skin's silhouette filling with its colours, and the ad that adds to it.</summary>

@@ -35,11 +35,18 @@ public static class ShopPages
 
     public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page)
     {
-        manager.pages.Add(page(manager, canvas, PageNames.Skin, SkinPage));
-        manager.pages.Add(page(manager, canvas, PageNames.Shop, ListPage));
+        SellectSkinUI? ui = null;
+        SkinList? list = null;
+        // Escape and pad B close as the close buttons do: back to where the page was opened from.
+        var skin = page(manager, canvas, PageNames.Skin, card => ui = SkinPage(card));
+        skin.back = () => ui?.BtnClose();
+        manager.pages.Add(skin);
+        var shop = page(manager, canvas, PageNames.Shop, card => list = ListPage(card));
+        shop.back = () => list?.Close();
+        manager.pages.Add(shop);
     }
 
-    static void SkinPage(Transform card)
+    static SellectSkinUI SkinPage(Transform card)
     {
         Resize(card, ShopCard);
         var ui = card.SceneObject.AddComponent<SellectSkinUI>();
@@ -67,6 +74,7 @@ public static class ShopPages
             if (i == SellectSkinUI.CoinsTab) CoinsTab(content.Transform, ui);
             else Cells(content.Transform, TabSkins[i]);
         }
+        return ui;
     }
 
     static void CoinsTab(Transform root, SellectSkinUI ui)
@@ -140,7 +148,7 @@ public static class ShopPages
         Label(cell.btnTruy.Transform, "TRY", new Vector2(0, -24), 24f);
     }
 
-    static void ListPage(Transform card)
+    static SkinList ListPage(Transform card)
     {
         Resize(card, ListCard);
         Band(card, ListCard);
@@ -180,6 +188,7 @@ public static class ShopPages
         EndLevelPages.Action(request.Transform, ListRequestClose, "CLOSE", new Vector2(260, 96), new Vector2(0, -205), UiStyle.Secondary, () => request.SceneObject.SetActive(false));
         request.SceneObject.SetActive(false);
         list.requestCoins = request.SceneObject;
+        return list;
     }
 
     /// <summary>The list's cell: a card, a highlight ring while selected and the "Cell N" label.</summary>

@@ -109,16 +109,24 @@ public sealed class SkinTrialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PageNames.Pause, PageNames.Pause)]
-    [InlineData(PageNames.Completed, PageNames.Completed)]
-    [InlineData(PageNames.NewSkin, PageNames.Completed)]
-    public void Closing_the_shop_goes_back_to_the_pause_page_it_came_from_and_otherwise_to_the_end_panel(string from, string back)
+    [InlineData(PageNames.Pause, PageNames.Pause, false)]
+    [InlineData(PageNames.Pause, PageNames.Pause, true)]
+    [InlineData(PageNames.Completed, PageNames.Completed, false)]
+    [InlineData(PageNames.NewSkin, PageNames.Completed, true)]
+    public void Closing_the_shop_goes_back_to_the_pause_page_it_came_from_and_otherwise_to_the_end_panel(string from, string back, bool escape)
     {
         rig.Play();
         UIManager.Instance.ShowPage(from);
         rig.Host.Step(5);
         rig.Open(SellectSkinUI.PremiumTab);
-        rig.Click(ShopPages.Close);
+        if (escape)
+        {
+            rig.Host.Keys.Hold(Key.Escape);
+            rig.Host.Step();
+            rig.Host.Keys.Release(Key.Escape);
+            rig.Host.Step();
+        }
+        else rig.Click(ShopPages.Close);
         Assert.Equal(back, rig.Page);
         Assert.All(SellectSkinUI.Instance.panelShop, p => Assert.False(p!.ActiveSelf));
     }
