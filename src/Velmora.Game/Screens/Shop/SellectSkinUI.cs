@@ -26,9 +26,6 @@ public class SellectSkinUI : SceneSingleton<SellectSkinUI>
     static readonly ButtonID[] TabReports = [ButtonID.PremiumSkins, ButtonID.RescueSkins, ButtonID.CoinSkins];
     static readonly Color TabOff = UiStyle.Secondary;
 
-    /// <summary>The page the shop was opened from: the pause page gets it back, everything else the end panel.</summary>
-    string? openedFrom;
-
     /// <summary>Shows "SkinPage" at <paramref name="tab"/>, as the end panel's shop button and coin counter do.</summary>
     public static void Open(int tab)
     {
@@ -43,8 +40,6 @@ public class SellectSkinUI : SceneSingleton<SellectSkinUI>
     protected override void OnEnable()
     {
         details = PageDetails();
-        // Shown again from a page of its own (a page that is not the shop) only: reopening keeps the origin.
-        if (UIManager.TryGet(out var ui) && ui.currentPage == PageNames.Skin && ui.previousPage != PageNames.Skin) openedFrom = ui.previousPage;
     }
 
     static AnalyticsParameter[] PageDetails() =>
@@ -144,9 +139,9 @@ public class SellectSkinUI : SceneSingleton<SellectSkinUI>
         PanelReports.Sound("button");
         foreach (var p in panelShop) p?.SetActive(false);
         foreach (var t in titleSelect) t?.SetActive(false);
-        string back = openedFrom == PageNames.Pause ? PageNames.Pause : PageNames.Completed;
-        openedFrom = null;
-        if (UIManager.TryGet(out var ui)) ui.ShowPage(back);
+        // The page the shop was opened from: the pause page gets it back (the win view over a running level would
+        // be wrong there); from everywhere else the end panel comes back.
+        if (UIManager.TryGet(out var ui)) ui.ShowPage(ui.previousPage == PageNames.Pause ? PageNames.Pause : PageNames.Completed);
         QuorlAnalytic.i_buttonClick(ChannelID.Shop, ButtonID.CloseShop, null);
         TrackingManager.instance.FirebasePostButtonClick(nameof(ButtonID.CloseShop), nameof(ChannelID.Shop));
     }

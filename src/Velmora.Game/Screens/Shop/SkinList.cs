@@ -21,7 +21,6 @@ public class SkinList : SceneSingleton<SkinList>
     public Action<ScrollCell>? dressCell;
 
     Action<Component?, object?>? onChange;
-    string? openedFrom;
 
     protected override void Start()
     {
@@ -38,7 +37,6 @@ public class SkinList : SceneSingleton<SkinList>
 
     protected override void OnEnable()
     {
-        if (UIManager.TryGet(out var ui) && ui.currentPage == PageNames.Shop && ui.previousPage != PageNames.Shop) openedFrom = ui.previousPage;
         onChange ??= (_, _) => ValidateBuyText();
         EventDispatcher.RegisterListener(EventID.UpdateData, onChange);
         EventDispatcher.RegisterListener(EventID.TrialSkin, onChange);
@@ -125,8 +123,7 @@ public class SkinList : SceneSingleton<SkinList>
     {
         PanelReports.Sound("button");
         requestCoins?.SetActive(false);
-        string back = openedFrom is { Length: > 0 } from && from != PageNames.Shop ? from : PageNames.Completed;
-        openedFrom = null;
-        if (UIManager.TryGet(out var ui)) ui.ShowPage(back);
+        if (!UIManager.TryGet(out var ui)) return;
+        ui.ShowPage(ui.previousPage is { Length: > 0 } from && from != PageNames.Shop ? from : PageNames.Completed);
     }
 }

@@ -79,6 +79,20 @@ public sealed class ShopCellTests : IDisposable
         Assert.Equal("50000", list.costTxt!.Text);
     }
 
+    [Theory]
+    [InlineData(PageNames.Pause)]
+    [InlineData(GameplayPages.GamePage)] // the home controller's shop button, during play
+    public void The_list_closes_back_to_the_page_it_was_opened_from(string from)
+    {
+        rig.Play();
+        UIManager.Instance.ShowPage(from);
+        rig.Host.Step(5);
+        UIManager.Instance.ShowPage(PageNames.Shop);
+        rig.Host.Step(20);
+        rig.Click(ShopPages.ListClose);
+        Assert.Equal(from, rig.Page);
+    }
+
     [Fact]
     public void The_coins_for_an_ad_are_paid_and_reported_only_when_the_ad_was_watched()
     {
