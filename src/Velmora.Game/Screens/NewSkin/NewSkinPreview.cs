@@ -14,7 +14,12 @@ public class NewSkinPreview : Behaviour
 
     MoodCycle? moods;
 
-    protected override void OnEnable() => SetRandomAnaim();
+    // The page shows the bar's target, however it was opened.
+    protected override void OnEnable()
+    {
+        character?.Dress(GameData.NewSkinIndex);
+        SetRandomAnaim();
+    }
 
     /// <summary>(Re)starts the mood cycle: one at a time.</summary>
     public void SetRandomAnaim()
