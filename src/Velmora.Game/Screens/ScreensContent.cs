@@ -10,6 +10,7 @@ public static class ScreensContent
         HudArt.RegisterSprites();
         PageIcons.RegisterSprites();
         SplashArt.RegisterSprites();
+        ShopArt.RegisterSprites();
         CharacterSkeletons.Register();
         MaskClips.Register();
     }

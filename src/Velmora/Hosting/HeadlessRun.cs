@@ -52,11 +52,11 @@ public static class HeadlessRun
             var p = ball.Transform.Position;
             player = string.Create(CultureInfo.InvariantCulture, $" player={p.X:0.00},{p.Y:0.00}");
         }
-        string events = EventSummary(), boss = " boss=" + BossRemainder.Summary();
+        string events = EventSummary(), boss = " boss=" + BossRemainder.Summary(), skin = SkinSummary();
         string play = string.Create(CultureInfo.InvariantCulture, $" timescale={Time.TimeScale:0.##} urls={links.Accepted} quit={(World.Current.QuitRequested ? 1 : 0)}");
         int objects = World.Current.Objects.Count(); // live objects and pooled copies: a soak's count stays flat
         host.Quit(); // as a window close does, so the summary counts what the quit hooks log too
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{play}{events}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames}{services} errors={Log.ErrorCount} scene={scene} {pages}{player} objects={objects}{level}{(replay is null ? "" : " " + replay.Summary())}{boss}{skin}{play}{events}"));
         return Log.ErrorCount == 0 ? 0 : 1;
     }
 
@@ -70,6 +70,18 @@ public static class HeadlessRun
         if (EngineObject.FindObjectOfType<API>() is not { StartupPending: true }) return;
         var dispatcher = World.Current.Dispatcher;
         SpinWait.SpinUntil(() => dispatcher.Pending > 0, TimeSpan.FromSeconds(2));
+    }
+
+    /// <summary>The stored skin choice, the trial's return skin and the ball's look as body/skin ("-" without a ball).</summary>
+    static string SkinSummary()
+    {
+        string ball = "-";
+        if (EngineObject.FindObjectOfType<PlayerController>()?.ShownSkeleton is { } shown && shown.Skeleton is { } skeleton)
+        {
+            string body = shown.SkeletonDataName.StartsWith("ball_", StringComparison.Ordinal) ? shown.SkeletonDataName[5..] : shown.SkeletonDataName;
+            ball = body + "/" + skeleton.Skin;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $" skin={GameData.SelectedSkin} last={GameData.LastSelectedSkin} ball={ball}");
     }
 
     /// <summary>The lines the event log wrote in this run, once what is queued has been written.</summary>

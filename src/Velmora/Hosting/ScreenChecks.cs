@@ -1,4 +1,5 @@
 using GameTool;
+using Velmora.Game;
 using Velmora.Engine;
 
 namespace Velmora.Hosting;
@@ -33,7 +34,7 @@ public sealed class ScreenChecks : IDisposable
         if (page is null && viaLoader is null) return;
         // The scene built at the end of a frame runs its first frame (and its managers' start) in the next one.
         if (Time.FrameCount <= loadedAtFrame || Scenes.ActiveSceneName == Game.GameScenes.Boot) return;
-        if (page is { } p)
+        if (page is { } p && LevelStarted())
         {
             page = null;
             ShowPage(p);
@@ -45,6 +46,17 @@ public sealed class ScreenChecks : IDisposable
         }
     }
 
+    /// <summary>
+    /// In the gameplay scene a page opens once the level has started, as a player's button would: over the running
+    /// level, or over the home card a returning player sees first (which would otherwise replace it a frame later).
+    /// </summary>
+    static bool LevelStarted()
+    {
+        if (!LevelManager.TryGet(out var loop)) return true;
+        if (loop.isGoHome) return UIManager.TryGet(out var ui) && ui.GetCurrentPage() == PageNames.Completed;
+        return loop.isGameRunning || loop.isShowingPanelEndGame;
+    }
+
     static void ShowPage(string name)
     {
         var manager = EngineObject.FindObjectOfType<UIManager>();
@@ -52,7 +64,9 @@ public sealed class ScreenChecks : IDisposable
         bool known = false;
         foreach (var p in manager.pages) known |= p.name == name;
         if (!known) { Log.Error($"--page {name}: scene '{Scenes.ActiveSceneName}' has no such page"); return; }
-        manager.ShowPage(name);
+        // As the page's own button opens it: the skin shop at the tab the end panel's shop button picks.
+        if (name == PageNames.Skin) SellectSkinUI.Open(SellectSkinUI.PanelTab());
+        else manager.ShowPage(name);
     }
 
     /// <summary>The summary's fields: every scene made active, in order, and the active scene's current page.</summary>

@@ -22,7 +22,7 @@ public sealed class VictoryPanelTests : IDisposable
         for (int i = 1; i < shows; i++)
         {
             rig.ShowPage(PageNames.Skin);
-            rig.Click(PageNames.CloseButton);
+            rig.Click(ShopPages.Close);
             rig.Host.StepSeconds(1f);
             Assert.Equal(PageNames.Completed, rig.Page);
         }

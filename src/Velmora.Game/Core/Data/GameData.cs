@@ -20,7 +20,7 @@ public class GameData : Behaviour
     public static int GetStarLevel(int lvIndex) => Prefs.GetInt("LeveStar" + lvIndex, 0);
 
     public static int HeathPlayer { get => Prefs.GetInt("HeathPlayer", 3); set => Prefs.SetInt("HeathPlayer", value); }
-    public static int Coin { get => Prefs.GetInt("CoinGame", 0); set => Prefs.SetInt("CoinGame", value); }
+    public static int Coin { get => Prefs.GetInt(CoinKey, 0); set => Prefs.SetInt(CoinKey, value); }
     public static int Live { get => Prefs.GetInt("Live", 1); set => Prefs.SetInt("Live", value); }
     public static int TotalStar { get => Prefs.GetInt("StarTotal", 0); set => Prefs.SetInt("StarTotal", value); }
     public static int Day { get => Prefs.GetInt("Day", 0); set => Prefs.SetInt("Day", value); }
@@ -31,16 +31,42 @@ public class GameData : Behaviour
     /// <summary>True means vibration is switched off.</summary>
     public static bool Vibrate { get => GetBool("Vibrate"); set => SetBool("Vibrate", value); }
 
-    public static void UnlockSkin(int index) => Prefs.SetInt("Skin" + index, 1);
-    public static bool IsUnlockedSkin(int index) => GetBool("Skin" + index);
+    public static void UnlockSkin(int index) => Prefs.SetInt(SkinKey(index), 1);
+    public static bool IsUnlockedSkin(int index) => GetBool(SkinKey(index));
 
-    public static int SelectedSkin { get => Prefs.GetInt("SelectedSkin", 0); set => Prefs.SetInt("SelectedSkin", value); }
+    public const string CoinKey = "CoinGame", SelectedSkinKey = "SelectedSkin", LastSelectedSkinKey = "LastSelectedSkin", SkinKeyPrefix = "Skin";
+
+    /// <summary>The "no skin" id: no trial to end, no skin in the cages.</summary>
+    public const int NoSkin = 100;
+
+    internal static string SkinKey(int index) => SkinKeyPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static int warnedSkin = int.MinValue;
+
+    static GameData() => GameStatics.Register(nameof(GameData), static () => warnedSkin = int.MinValue);
+
+    static int WornSkin(int stored)
+    {
+        if (SkinStore.IsSkinId(stored)) return stored;
+        if (warnedSkin != stored)
+        {
+            warnedSkin = stored;
+            Log.Warning($"The stored skin {stored} is no skin; the ball wears skin 0");
+        }
+        return 0;
+    }
+
+    /// <summary>The free rescue's flag key, set together with the rescued skin.</summary>
+    public const string GetFreeCagesSkinKey = "GetFreeCagesSkin";
+
+    /// <summary>The worn skin. A stored id that is no skin (a damaged or hand-edited save) reads as 0, with one warning.</summary>
+    public static int SelectedSkin { get => WornSkin(Prefs.GetInt(SelectedSkinKey, 0)); set => Prefs.SetInt(SelectedSkinKey, value); }
     /// <summary>Owned skin to go back to after a trial skin; 100 means none.</summary>
-    public static int LastSelectedSkin { get => Prefs.GetInt("LastSelectedSkin", 100); set => Prefs.SetInt("LastSelectedSkin", value); }
+    public static int LastSelectedSkin { get => Prefs.GetInt(LastSelectedSkinKey, NoSkin); set => Prefs.SetInt(LastSelectedSkinKey, value); }
     public static int NewSkinProgress { get => Prefs.GetInt("NewSkinProgress", 0); set => Prefs.SetInt("NewSkinProgress", value); }
     public static int NewSkinIndex { get => Prefs.GetInt("NewSkinIndex", 0); set => Prefs.SetInt("NewSkinIndex", value); }
     public static int NewSkinCages { get => Prefs.GetInt("NewSkinCages", 0); set => Prefs.SetInt("NewSkinCages", value); }
-    public static bool GetFreeCagesSkin { get => GetBool("GetFreeCagesSkin"); set => SetBool("GetFreeCagesSkin", value); }
+    public static bool GetFreeCagesSkin { get => GetBool(GetFreeCagesSkinKey); set => SetBool(GetFreeCagesSkinKey, value); }
 
     /// <summary>The stored key begins with a blank; it is a different key from "maxReachedLevel".</summary>
     public static int maxReachedLevel { get => Prefs.GetInt(" maxReachedLevel", 0); set => Prefs.SetInt(" maxReachedLevel", value); }

@@ -18,6 +18,8 @@ public static class BallArt
     public const string LightOverlay = "ball_light";
 
     public const string FaceIdle = "ball_face_idle", FaceBlink = "ball_face_blink", FaceHurt = "ball_face_hurt", FaceLaugh = "ball_face_laugh";
+    /// <summary>The screens' moods: amazed, a wink, a cheeky look at the player, and a flat unimpressed stare.</summary>
+    public const string FaceWow = "ball_face_wow", FaceLike = "ball_face_like", FaceYou = "ball_face_you", FaceFlat = "ball_face_flat";
 
     public static string Body(string skeleton, string skin) => skin == SkeletonData.DefaultSkin ? $"ball_{skeleton}" : $"ball_{skeleton}_{skin}";
 
@@ -69,6 +71,10 @@ public static class BallArt
         Sprites.Register(FaceBlink, Size, Size, c => Face(c, FaceKind.Blink));
         Sprites.Register(FaceHurt, Size, Size, c => Face(c, FaceKind.Hurt));
         Sprites.Register(FaceLaugh, Size, Size, c => Face(c, FaceKind.Laugh));
+        Sprites.Register(FaceWow, Size, Size, c => Face(c, FaceKind.Wow));
+        Sprites.Register(FaceLike, Size, Size, c => Face(c, FaceKind.Like));
+        Sprites.Register(FaceYou, Size, Size, c => Face(c, FaceKind.You));
+        Sprites.Register(FaceFlat, Size, Size, c => Face(c, FaceKind.Flat));
     }
 
     // ---- bodies ----
@@ -343,7 +349,7 @@ public static class BallArt
 
     // ---- faces ----
 
-    enum FaceKind { Idle, Blink, Hurt, Laugh }
+    enum FaceKind { Idle, Blink, Hurt, Laugh, Wow, Like, You, Flat }
 
     static void Face(PixelCanvas c, FaceKind kind)
     {
@@ -375,6 +381,31 @@ public static class BallArt
                     c.Fill(Shape.Line(eye + new Vector2(-11, 4), eye + new Vector2(0, -6), 4.5f), ink);
                     c.Fill(Shape.Line(eye + new Vector2(0, -6), eye + new Vector2(11, 4), 4.5f), ink);
                     break;
+                case FaceKind.Wow:
+                    // Wide open, small pupils, brows high.
+                    c.FillOutlined(Shape.Ellipse(eye, new Vector2(R * 0.19f, R * 0.24f)), Color.White, ink, 3);
+                    c.Fill(Shape.Circle(eye + new Vector2(0, 1), R * 0.06f), ink);
+                    c.Fill(Shape.Line(eye + new Vector2(-side * 10, -R * 0.42f), eye + new Vector2(side * 8, -R * 0.46f), 4), ink);
+                    break;
+                case FaceKind.Like when side < 0:
+                    // The wink: one eye closed in a happy arc.
+                    c.Fill(Shape.Line(eye + new Vector2(-11, 2), eye + new Vector2(0, -5), 4.5f), ink);
+                    c.Fill(Shape.Line(eye + new Vector2(0, -5), eye + new Vector2(11, 2), 4.5f), ink);
+                    break;
+                case FaceKind.Like or FaceKind.You:
+                    // Looking out at the player, one brow cocked for the cheeky look.
+                    c.FillOutlined(Shape.Ellipse(eye, new Vector2(R * 0.16f, R * 0.21f)), Color.White, ink, 3);
+                    c.Fill(Shape.Circle(eye + new Vector2(0, 4), R * 0.1f), ink);
+                    c.Fill(Shape.Circle(eye + new Vector2(3, 0), R * 0.035f), Color.White);
+                    float lift = kind == FaceKind.You && side > 0 ? R * 0.1f : 0;
+                    c.Fill(Shape.Line(eye + new Vector2(-side * 9, -R * 0.3f - lift), eye + new Vector2(side * 9, -R * 0.36f - lift), 4), ink);
+                    break;
+                case FaceKind.Flat:
+                    // Half-shut lids over small dots: nothing impresses this one.
+                    c.FillOutlined(Shape.Ellipse(eye + new Vector2(0, 3), new Vector2(R * 0.15f, R * 0.11f)), Color.White, ink, 3);
+                    c.Fill(Shape.Circle(eye + new Vector2(0, 5), R * 0.045f), ink);
+                    c.Fill(Shape.Line(eye + new Vector2(-12, -3), eye + new Vector2(12, -3), 4.5f), ink);
+                    break;
             }
         }
         var mouth = new Vector2(C.X, C.Y + R * 0.32f);
@@ -388,6 +419,22 @@ public static class BallArt
                 break;
             case FaceKind.Hurt:
                 c.FillOutlined(Shape.Ellipse(mouth + new Vector2(0, 4), new Vector2(R * 0.12f, R * 0.15f)), Hex("#7A2231"), ink, 3);
+                break;
+            case FaceKind.Wow:
+                c.FillOutlined(Shape.Ellipse(mouth + new Vector2(0, 6), new Vector2(R * 0.11f, R * 0.14f)), Hex("#7A2231"), ink, 3);
+                break;
+            case FaceKind.Like:
+                Smile(c, mouth, R * 0.28f, ink);
+                c.Fill(Shape.Ellipse(new Vector2(C.X - R * 0.55f, mouth.Y - 8), new Vector2(10, 7)), cheek);
+                c.Fill(Shape.Ellipse(new Vector2(C.X + R * 0.55f, mouth.Y - 8), new Vector2(10, 7)), cheek);
+                break;
+            case FaceKind.You:
+                // A lopsided grin with the tongue out at one corner.
+                c.Fill(Shape.Line(mouth + new Vector2(-R * 0.22f, 2), mouth + new Vector2(R * 0.2f, -4), 4.5f), ink);
+                c.FillOutlined(Shape.Ellipse(mouth + new Vector2(R * 0.1f, 6), new Vector2(R * 0.08f, R * 0.09f)), Hex("#FF7A8A"), ink, 2.5f);
+                break;
+            case FaceKind.Flat:
+                c.Fill(Shape.Line(mouth + new Vector2(-R * 0.14f, 0), mouth + new Vector2(R * 0.14f, 0), 4.5f), ink);
                 break;
             case FaceKind.Laugh:
                 var open = Shape.Polygon(mouth + new Vector2(-R * 0.3f, -4), mouth + new Vector2(R * 0.3f, -4), mouth + new Vector2(R * 0.18f, R * 0.22f), mouth + new Vector2(-R * 0.18f, R * 0.22f));

@@ -48,6 +48,8 @@ public class PlayerController : Behaviour
     int jumpValue;
     [SerializeField] SkeletonAnimation? normalSkin, pantherSkin, fishSkin, roboSkin, amongSkin;
     bool leftMove, rightMove, jump;
+    bool dressed;
+    Action<Component?, object?>? onTrialSkin;
 
     public Body2D? Body => rigidBody;
     public SkeletonAnimation? ShownSkeleton => skeletonAnimation;
@@ -77,16 +79,41 @@ public class PlayerController : Behaviour
         SetAnimation("idle", true, 1);
     }
 
-    /// <summary>Shows the skeleton child for the stored skin id and puts its skin on.</summary>
+    // A skin change (buy, try, select, a rescue) re-dresses the ball at once.
+    protected override void OnEnable()
+    {
+        onTrialSkin ??= (_, _) => SetSkinPlayer();
+        EventDispatcher.RegisterListener(EventID.TrialSkin, onTrialSkin);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onTrialSkin is not null) EventDispatcher.RemoveListener(EventID.TrialSkin, onTrialSkin);
+    }
+
+    /// <summary>
+    /// Shows the skeleton child for the stored skin id and puts its skin on. A re-dress keeps what the ball is
+    /// playing, and while the death sequence hides the ball it stays hidden: the revive shows the new look.
+    /// </summary>
     public void SetSkinPlayer()
     {
         var (child, skin) = PlayerSkins.For(GameData.SelectedSkin);
         var all = Skeletons;
-        for (int i = 0; i < all.Length; i++) all[i]?.SceneObject.SetActive(i == child);
+        var before = skeletonAnimation;
+        bool visible = !dressed || before is null || before.SceneObject.ActiveSelf;
+        var playing = dressed ? before?.AnimationState?.GetCurrent(0) : null;
+        dressed = true;
+        for (int i = 0; i < all.Length; i++) all[i]?.SceneObject.SetActive(visible && i == child);
         skeletonAnimation = all[child];
-        if (skin is null || skeletonAnimation?.Skeleton is not { } skeleton) return;
-        skeleton.SetSkin(skin);
+        if (skeletonAnimation?.Skeleton is not { } skeleton) return;
+        if (skin is not null) skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
+        if (playing is not null && !ReferenceEquals(before, skeletonAnimation) && skeletonAnimation.AnimationState is { } state
+            && state.SetAnimation(0, playing.Animation.Name, playing.Loop) is { } entry)
+        {
+            entry.TrackTime = playing.TrackTime;
+            skeletonAnimation.TimeScale = before!.TimeScale;
+        }
         skeletonAnimation.AnimationState?.Apply(skeleton);
     }
 

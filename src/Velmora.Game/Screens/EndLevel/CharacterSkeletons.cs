@@ -19,7 +19,7 @@ public static class CharacterSkeletons
     public static readonly (string Name, float Seconds)[] Moods =
     [
         ("idle", 3.2f), ("you", 1f), ("sad", 1.4f), ("wow", 1.2f), ("laugh", 1.2f), ("blink", 0.6f), ("cool", 1.2f),
-        ("cool2", 1.2f), ("getads1", 1.2f), ("getads2", 1.2f), ("skinbuy", 1.2f), ("like", 1.2f), ("hurt", 0.6f),
+        ("cool2", 1.2f), ("getads1", 1.2f), ("getads2", 1.2f), ("skinbuy", 1.2f), ("like", 1.2f), ("hurt", 0.6f), ("saitama", 1.4f),
     ];
 
     public static void Register()
@@ -37,11 +37,15 @@ public static class CharacterSkeletons
     /// <summary>The look's name for body <paramref name="body"/>, as the ball's sprites are named.</summary>
     public static string Look(int body) => Looks[Math.Clamp(body, 0, Looks.Length - 1)];
 
-    /// <summary>The face for a mood: sad and hurt look hurt, the cheerful ones laugh, the rest blink now and then.</summary>
+    /// <summary>The face for a mood: sad and hurt look hurt, the cheerful ones laugh, the screens' moods have their own, the rest blink now and then.</summary>
     public static string Face(string? mood, float time) => mood switch
     {
         "sad" or "hurt" or "getads2" => BallArt.FaceHurt,
-        "laugh" or "wow" or "like" or "cool" or "cool2" or "skinbuy" or "getads1" or "you" => BallArt.FaceLaugh,
+        "laugh" or "cool" or "cool2" or "skinbuy" or "getads1" => BallArt.FaceLaugh,
+        "wow" => BallArt.FaceWow,
+        "like" => BallArt.FaceLike,
+        "you" => BallArt.FaceYou,
+        "saitama" => BallArt.FaceFlat,
         "blink" => BallArt.FaceBlink,
         _ => BallSkeletons.FaceFor(mood, time),
     };

@@ -15,12 +15,15 @@ public static class EndLevelPages
     public static void Add(UIManager manager, Transform canvas)
     {
         VictoryPanel? panel = null;
-        manager.pages.Add(Page(manager, canvas, PageNames.Completed, card => panel = Completed(card)));
+        NewSkinProgress? bar = null;
+        manager.pages.Add(Page(manager, canvas, PageNames.Completed, card => panel = Completed(card, out bar)));
         manager.pages.Add(Page(manager, canvas, PageNames.Rewin, Revive));
         manager.pages.Add(Page(manager, canvas, PageNames.Refill, root => Lives(root, "MORE LIVES", PageNames.CloseButton, panel!)));
         PausePage.Add(manager, canvas, Page);
         SettingPage.Add(manager, canvas, Page);
         RatePage.Add(manager, canvas, Page);
+        ShopPages.Add(manager, canvas, Page);
+        NewSkinPages.Add(manager, canvas, Page, bar);
         PlaceholderPages.Add(manager, canvas, Page);
         AddPanel(canvas);
         TransitionMask();
@@ -42,7 +45,7 @@ public static class EndLevelPages
         return new UIManager.Page { name = name, panels = [panel] };
     }
 
-    static VictoryPanel Completed(Transform card)
+    static VictoryPanel Completed(Transform card, out NewSkinProgress bar)
     {
         var panel = card.SceneObject.AddComponent<VictoryPanel>();
         panel.character = Character(card, new Vector2(0, 190), 230);
@@ -93,6 +96,8 @@ public static class EndLevelPages
         panel.target = coins;
         panel.liveTargetAds = Anchor(card, "LiveTarget", new Vector2(380, 330));
         panel.gameParent = card;
+        panel.skinSprites = SkinIcons.All();
+        bar = NewSkinPages.AddBar(win, new Vector2(400, 90));
         return panel;
     }
 
@@ -203,7 +208,7 @@ public static class EndLevelPages
 
     static Label Title(Transform root, string text, float y) => Text(root, "Title", text, new Vector2(0, y), 72f, Color.White, UiStyle.LabelOutline);
 
-    static Label Text(Transform root, string name, string text, Vector2 at, float size, Color color, Color? outline = null)
+    internal static Label Text(Transform root, string name, string text, Vector2 at, float size, Color color, Color? outline = null)
     {
         var label = Ui.Label(root, name, text, new Vector2(CardSize.X - 120, size * 1.6f), size, color, outline);
         label.Rect.AnchoredPosition = at;
@@ -211,7 +216,7 @@ public static class EndLevelPages
         return label;
     }
 
-    static Button Action(Transform root, string name, string text, Vector2 size, Vector2 at, Color color, Action click)
+    internal static Button Action(Transform root, string name, string text, Vector2 size, Vector2 at, Color color, Action click)
     {
         var button = Ui.Button(root, name, text, size, click, color);
         button.Rect.AnchoredPosition = at;
@@ -229,16 +234,17 @@ public static class EndLevelPages
         return button;
     }
 
-    static void Icon(Transform root, string sprite, Vector2 at, float size)
+    internal static UiImage Icon(Transform root, string sprite, Vector2 at, float size)
     {
         var icon = Ui.Element(root, "Icon", new Vector2(size, size));
         icon.AnchoredPosition = at;
         var image = icon.SceneObject.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
+        return image;
     }
 
-    static Transform Counter(Transform root, string name, TextData.DataType type, Vector2 at, string icon)
+    internal static Transform Counter(Transform root, string name, TextData.DataType type, Vector2 at, string icon)
     {
         var pill = CounterPill.Create(root, name, type, icon, new Vector2(220, 70)).Pill;
         pill.AnchoredPosition = at;
@@ -253,7 +259,7 @@ public static class EndLevelPages
     }
 
     /// <summary>The character: the five bodies stacked, the worn one shown.</summary>
-    static PanelCharacter Character(Transform root, Vector2 at, float size)
+    internal static PanelCharacter Character(Transform root, Vector2 at, float size)
     {
         var holder = Ui.Element(root, "Character", new Vector2(size, size));
         holder.AnchoredPosition = at;

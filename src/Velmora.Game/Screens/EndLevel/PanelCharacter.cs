@@ -22,6 +22,8 @@ public class PanelCharacter : Behaviour
 
     /// <summary>Set when the player leaves on a decline: the idle cycle stops.</summary>
     public Func<bool> NextAnimation = static () => false;
+    /// <summary>False for previews that run a mood cycle of their own: a finished mood then starts no panel cycle.</summary>
+    public bool idleCycle = true;
     /// <summary>Whether the panel shows a loss: the idle cycle then waits less and plays sad moods.</summary>
     public Func<bool> Failed = static () => false;
 
@@ -76,7 +78,7 @@ public class PanelCharacter : Behaviour
 
     void Completed()
     {
-        if (currenAnim is "idle" or "you" || NextAnimation()) return;
+        if (!idleCycle || currenAnim is "idle" or "you" || NextAnimation()) return;
         if (cycle is not null) StopRoutine(cycle);
         cycle = StartRoutine(IdleCycle(!Failed()));
     }

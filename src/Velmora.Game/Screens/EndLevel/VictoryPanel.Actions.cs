@@ -186,14 +186,14 @@ public partial class VictoryPanel
     public void OpenShop()
     {
         PanelReports.Sound("button");
-        ShowPage(PageNames.Skin);
+        SellectSkinUI.Open(SellectSkinUI.PanelTab());
         var popup = LevelManager.TryGet(out var loop) && loop.isGameFailed ? ChannelID.LosePopup : ChannelID.WinPopup;
         PanelReports.Button(popup, ButtonID.Shop, details);
     }
 
     public void ShowShop()
     {
-        ShowPage(PageNames.Skin);
+        SellectSkinUI.Open(SellectSkinUI.CoinsTab);
         PanelReports.Button(ChannelID.WinPopup, ButtonID.CoinUi, details);
     }
 

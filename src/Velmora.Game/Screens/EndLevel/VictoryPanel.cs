@@ -170,12 +170,16 @@ public partial class VictoryPanel : SceneSingleton<VictoryPanel>
         GameData.CurrentLevel = level + 1;
     }
 
+    /// <summary>The trial's end, once per completion; a return skin that is no skin (100 is none) changes nothing.</summary>
     void EndSkinTrial()
     {
         character?.Dress(GameData.SelectedSkin);
-        if (GameData.LastSelectedSkin == 100) return;
-        GameData.SelectedSkin = GameData.LastSelectedSkin;
-        GameData.LastSelectedSkin = 100;
+        bool trial = SkinChoices.TryGetTrialReturn(out int back);
+        if (GameData.LastSelectedSkin != GameData.NoSkin) GameData.LastSelectedSkin = GameData.NoSkin;
+        if (!trial) return;
+        GameData.SelectedSkin = back;
+        character?.Dress(back);
+        EventDispatcher.PostEvent(EventID.TrialSkin, this, null);
     }
 
     /// <summary>Whether this panel has paid its completion.</summary>

@@ -6,17 +6,15 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Pages the end panel opens that are built elsewhere later: each shows its name and one button back, to the
-/// page it was opened from, so no button here leads nowhere. The rescue page leads on to the end panel.
+/// page it was opened from, so no button here leads nowhere.
 /// </summary>
 public static class PlaceholderPages
 {
-    static readonly string[] Back = [PageNames.Skin, PageNames.Daily, PageNames.NewSkin, PageNames.Shop];
-    static readonly string[] OnToPanel = [PageNames.NewSkinCages];
+    static readonly string[] Back = [PageNames.Daily];
 
     public static void Add(UIManager manager, Transform canvas, EndLevelPages.PageMaker page)
     {
         foreach (var name in Back) manager.pages.Add(page(manager, canvas, name, root => Fill(root, name, ShowPrevious)));
-        foreach (var name in OnToPanel) manager.pages.Add(page(manager, canvas, name, root => Fill(root, name, ShowPanel)));
     }
 
     static void Fill(Transform root, string name, Action back)
@@ -24,7 +22,7 @@ public static class PlaceholderPages
         var title = Ui.Label(root, "Title", Title(name), new Vector2(900, 120), 64f, Color.White, UiStyle.LabelOutline);
         title.Rect.AnchoredPosition = new Vector2(0, 120);
         title.Alignment = TextAnchor.MiddleCenter;
-        var button = Ui.Button(root, PageNames.CloseButton, name == PageNames.NewSkinCages ? "CONTINUE" : "CLOSE", new Vector2(420, 116), () =>
+        var button = Ui.Button(root, PageNames.CloseButton, "CLOSE", new Vector2(420, 116), () =>
         {
             PanelReports.Sound("button");
             back();
@@ -32,7 +30,7 @@ public static class PlaceholderPages
         button.Rect.AnchoredPosition = new Vector2(0, -150);
     }
 
-    /// <summary>"SkinPage" shows as "SKIN".</summary>
+    /// <summary>"DailyPage" shows as "DAILY".</summary>
     static string Title(string page) => (page.EndsWith("Page", StringComparison.Ordinal) ? page[..^4] : page).ToUpperInvariant();
 
     static void ShowPrevious()
@@ -40,10 +38,5 @@ public static class PlaceholderPages
         if (!UIManager.TryGet(out var ui)) return;
         if (ui.previousPage is { } previous && previous != ui.currentPage) ui.ShowPage(previous);
         else ui.ShowPage(PageNames.Completed);
-    }
-
-    static void ShowPanel()
-    {
-        if (UIManager.TryGet(out var ui)) ui.ShowPage(PageNames.Completed);
     }
 }

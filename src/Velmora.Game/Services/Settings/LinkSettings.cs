@@ -8,4 +8,10 @@ public sealed record LinkSettings
 
     /// <summary>The store's root; its pages are "store/apps/details", "store/apps/dev" and "store/apps/developer".</summary>
     public string StoreRoot { get; init; } = "https://store.velmora.example/";
+
+    /// <summary>The game maker's privacy-policy page, opened from the shop.</summary>
+    public string PrivacyPolicy { get; init; } = "https://velmora.example/privacy";
+
+    /// <summary>The game maker's terms-of-use page, opened from the shop.</summary>
+    public string TermsOfUse { get; init; } = "https://velmora.example/terms";
 }

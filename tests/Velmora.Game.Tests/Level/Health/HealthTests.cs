@@ -74,13 +74,14 @@ public sealed class HealthTests : IDisposable
     [InlineData(9, "ball_normal_skin_09", 0)]
     [InlineData(20, "ball_robo", 0)]
     [InlineData(23, "ball_among_9", 0)]
-    [InlineData(40, "ball_normal_skin_00", 1)] // no icon for that id: the first one, one warning
+    [InlineData(40, "ball_normal_skin_00", 1)] // no skin has that id: the first one, one warning
     public void The_icon_shows_the_selected_skin(int skin, string sprite, int warnings)
     {
         var g = Play(before: () => GameData.SelectedSkin = skin);
         Assert.Equal(sprite, Health.PlayerImage!.Sprite);
         EventDispatcher.PostEvent(EventID.TrialSkin, null, null);
-        Assert.Equal(warnings, g.Log.Count(LogLevel.Warning, "no ball icon"));
+        // The stored id is no skin, so it reads as skin 0 with its one warning before the icon is even looked up.
+        Assert.Equal(warnings, g.Log.Count(LogLevel.Warning, "no ball icon") + g.Log.Count(LogLevel.Warning, "is no skin"));
     }
 
     static string Box(string name, float x, float y, bool trigger = false, string extra = "") =>

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Velmora.Engine;
+
+namespace Velmora.Game.Tests.Screens.Shop;
+
+public sealed class PurchaseDurabilityTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("velmora-purchase-").FullName;
+
+    public void Dispose()
+    {
+        Prefs.Use(new MemoryPrefsStore());
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void A_purchase_killed_part_way_leaves_the_coins_and_the_skin_together_or_neither()
+    {
+        string db = Path.Combine(dir, "prefs.db");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Velmora.PrefsWriter.dll"), db, "purchase" }) psi.ArgumentList.Add(a);
+        using var child = Process.Start(psi)!;
+        int last = 0;
+        var watch = Stopwatch.StartNew();
+        while (last < 300 && watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var line = child.StandardOutput.ReadLine();
+            if (line is null) break;
+            last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        child.Kill(entireProcessTree: true); // SIGKILL, likely in the middle of the next purchase
+        child.WaitForExit();
+        Assert.True(last >= 300, $"the writer only got to {last}");
+
+        Prefs.Use(new SqlitePrefsStore(db));
+        int bought = 1_000_000 - GameData.Coin;
+        Assert.True(bought >= last, $"{last} purchases reported, {bought} paid for");
+        // Purchase n wears skin n mod 26: a coin taken without its skin, or a skin without its coin, shows here.
+        Assert.Equal(bought % GameConfig.SkinCount, GameData.SelectedSkin);
+        Assert.True(GameData.IsUnlockedSkin(bought % GameConfig.SkinCount));
+        Assert.Equal(GameData.NoSkin, GameData.LastSelectedSkin);
+    }
+}
