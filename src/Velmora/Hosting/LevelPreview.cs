@@ -24,6 +24,7 @@ public static class LevelPreview
         var camera = camObject.AddComponent<Camera>();
         camera.Background = new Color(0.62f, 0.84f, 0.97f);
 
+        WorldLook.Current = WorldLook.Of(Worlds.OfTemplate(template));
         var level = Templates.Instantiate(template);
         if (level is null) return; // the error names the template
         // The level's camera edges would hold the view inside them; the preview looks at everything.

@@ -24,10 +24,14 @@ public sealed class GameFixture : IDisposable
 
     public ScriptedInputDevice Keys => Host.Keys;
 
-    /// <summary>The gameplay scene with the level template <paramref name="level"/> (default: the test level), a few frames in.</summary>
-    public static GameFixture Gameplay(string? level = "TestLevel", int settleFrames = 5)
+    /// <summary>
+    /// The gameplay scene with the level template <paramref name="level"/> (default: the test level), a few frames
+    /// in, played as level index <paramref name="levelIndex"/> (its world's look).
+    /// </summary>
+    public static GameFixture Gameplay(string? level = "TestLevel", int settleFrames = 5, int levelIndex = 0)
     {
         var f = new GameFixture();
+        GameData.CurrentLevel = levelIndex;
         LoadResources.TemplateOverride = level;
         Scenes.LoadNow(GameScenes.Gameplay);
         f.Host.Step(settleFrames);

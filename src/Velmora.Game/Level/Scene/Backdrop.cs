@@ -7,7 +7,7 @@ namespace Velmora.Game;
 /// <summary>
 /// Sky and hills hung on the camera, behind everything the level draws. They are fitted to the camera's view
 /// (its size, zoom and shake offset) with a margin, and the near hills' solid foot reaches below the view's
-/// bottom, so no view the camera can show has a gap in the backdrop.
+/// bottom, so no view the camera can show has a gap in the backdrop. The world's look gives the layers' pictures.
 /// </summary>
 public class Backdrop : Behaviour
 {
@@ -15,7 +15,7 @@ public class Backdrop : Behaviour
     public const float Margin = 1.5f;
 
     Camera? camera;
-    SpriteRenderer? sky, far, foot, near;
+    SpriteRenderer? sky, far, foot, near, canopy, canopyCap;
     float fittedHalfHeight = -1;
     Vector2 fittedOffset;
 
@@ -30,6 +30,26 @@ public class Backdrop : Behaviour
         backdrop.near = Layer(camera, "HillsNear", EngineSprites.HillsNear, Color.White, order: 3);
         backdrop.Fit();
         return backdrop;
+    }
+
+    /// <summary>Dresses the layers in a world's pictures (the Meadow's until this is called).</summary>
+    public void Show(WorldLook look)
+    {
+        if (camera is null || sky is null || far is null || foot is null || near is null) return;
+        sky.Sprite = look.Sky;
+        far.Sprite = look.Far;
+        foot.Color = look.NearFoot;
+        near.Sprite = look.Near;
+        if (look.Canopy is { } leaves)
+        {
+            canopy ??= Layer(camera, "Canopy", leaves, Color.White, order: 4);
+            canopyCap ??= Layer(camera, "CanopyCap", EngineSprites.White, Color.White, order: 4);
+            canopy.Sprite = leaves;
+            canopyCap.Color = look.CanopyTop;
+        }
+        canopy?.SceneObject.SetActive(look.Canopy is not null);
+        canopyCap?.SceneObject.SetActive(look.Canopy is not null);
+        Fit();
     }
 
     protected override void LateUpdate()
@@ -52,6 +72,11 @@ public class Backdrop : Behaviour
         // Overlaps the hills a little, under them, so no seam shows between the two.
         float footTop = nearBottom + h * 0.02f;
         Place(foot, new Vector2(w, footTop - bottom), (footTop + bottom) / 2);
+        // Hangs from the view's top; its top colour carries on up through the margin, as the foot does below.
+        float canopyTop = camera.HalfHeight + h * 0.01f, canopyHeight = h * 0.14f;
+        Place(canopy, new Vector2(w, canopyHeight), canopyTop - canopyHeight / 2);
+        float capBottom = canopyTop - h * 0.02f, capTop = camera.HalfHeight + Margin;
+        Place(canopyCap, new Vector2(w, capTop - capBottom), (capTop + capBottom) / 2);
     }
 
     void Place(SpriteRenderer? layer, Vector2 size, float y)

@@ -19,7 +19,7 @@ public static class GameplayScene
         camObject.Transform.Position = new Vector3(0, 3, -10);
         var camera = camObject.AddComponent<Camera>();
         camera.OrthographicSize = 7f;
-        Backdrop.Attach(camera);
+        var backdrop = Backdrop.Attach(camera);
 
         var loop = new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>();
         var health = HealthBar.Create();
@@ -38,6 +38,7 @@ public static class GameplayScene
         GameplayPages.Create(controls);
 
         var resources = new SceneObject(nameof(LoadResources)).AddComponent<LoadResources>();
+        backdrop.Show(WorldLook.Current);
         if (resources.level is { } level)
         {
             if (level.GetComponent<SetupLevel>() is null)

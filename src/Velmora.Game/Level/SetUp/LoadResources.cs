@@ -4,7 +4,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Puts the current level's template into the gameplay scene when the scene is created. Past the last covered
-/// index the game wraps to the second level and the progress strip starts over.
+/// index the game wraps to the second level and the progress strip starts over. The index also picks the world's
+/// look, before the level's terrain is made.
 /// </summary>
 public class LoadResources : Behaviour
 {
@@ -28,6 +29,7 @@ public class LoadResources : Behaviour
             Log.Warning($"LoadResources: level index {GameData.CurrentLevel} is negative; playing the first level");
             GameData.CurrentLevel = 0;
         }
+        WorldLook.Current = WorldLook.ForLevel(GameData.CurrentLevel);
         templateName = TemplateOverride ?? VelmoraSceneManager.Instance.nameScene();
         // One error naming the template; an unavailable one has had its own errors logged when it was read.
         if (!Templates.Exists(templateName)) Log.Error($"LoadResources: there is no level template '{templateName}' (level index {GameData.CurrentLevel})");

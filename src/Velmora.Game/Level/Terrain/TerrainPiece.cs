@@ -5,7 +5,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// One polygon of a level's terrain, written once: its outline feeds both the filled drawing and the chain
-/// the ball rolls on, so the two can never disagree.
+/// the ball rolls on, so the two can never disagree. It wears the soil and surface of the current world.
 /// </summary>
 public class TerrainPiece : Behaviour
 {
@@ -19,7 +19,16 @@ public class TerrainPiece : Behaviour
             Log.Warning($"TerrainPiece '{Name}' needs at least three points; it has {points.Length}");
             return;
         }
-        var look = GetComponent<TerrainRenderer>() ?? SceneObject.AddComponent<TerrainRenderer>();
+        var look = GetComponent<TerrainRenderer>();
+        if (look is null)
+        {
+            // A renderer written into the template keeps its own pictures; a made one wears the world's.
+            look = SceneObject.AddComponent<TerrainRenderer>();
+            var world = WorldLook.Current;
+            look.SoilSprite = world.Soil;
+            look.GrassSprite = world.Grass;
+            look.RimColor = world.Rim;
+        }
         look.Points = points;
         look.SortingLayer = SortingLayers.ValueOf(GameSorting.Terrain);
         var chain = GetComponent<ChainCollider2D>() ?? SceneObject.AddComponent<ChainCollider2D>();
