@@ -3,8 +3,9 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// A gate opened with a key: the first entry with a key held spends one, flies it from its HUD slot to the keyhole
-/// and opens the gate. A gate opens once; later entries keep their keys for the gates still closed.
+/// A gate opened with a key: the ball at the gate with a key held spends one, flies it from its HUD slot to the
+/// keyhole and opens the gate. A key counts once it has flown to the HUD, so a ball already waiting at the gate
+/// when it lands gets the gate opened too. A gate opens once; the ball keeps its other keys for the gates still closed.
 /// </summary>
 public class EventOpenDoorKey : Behaviour
 {
@@ -19,7 +20,11 @@ public class EventOpenDoorKey : Behaviour
 
     public bool Opened => opened;
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => TryOpen(other);
+
+    protected override void OnTriggerStay2D(Collider2D other) => TryOpen(other);
+
+    void TryOpen(Collider2D other)
     {
         if (opened || !other.CompareTag("Player") || !ListKey.TryGet(out var keys) || keys.numberKey == 0) return;
         opened = true;

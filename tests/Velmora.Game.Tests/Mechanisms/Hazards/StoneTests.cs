@@ -63,6 +63,21 @@ public sealed class StoneTests
     }
 
     [Fact]
+    public void A_ball_waiting_at_a_key_gate_gets_it_opened_when_its_key_lands()
+    {
+        using var rig = new HazardRig();
+        var keys = rig.Keys(0);
+        var gate = rig.Spawn("EventOpenDoorKey", 1.5f, 0);
+        var door = gate.GetComponent<EventOpenDoorKey>()!;
+        rig.PutBall(0, 0.76f);
+        rig.Host.Step(10);
+        Assert.Equal(0, keys.numberKey);
+        keys.AddKey(); // the key picked up on the way ends its flight to the HUD
+        rig.Host.StepUntil(() => keys.numberKey == 0, 10);
+        Assert.True(door.Opened);
+    }
+
+    [Fact]
     public void A_key_gate_does_nothing_without_a_key_and_opens_once_with_one()
     {
         using var rig = new HazardRig();
