@@ -1,4 +1,5 @@
 using Velmora.Hosting;
 
 StartClock.Mark();
+NativeHeap.LimitArenas();
 return Launcher.Run(args);

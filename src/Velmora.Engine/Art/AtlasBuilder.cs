@@ -1,8 +1,8 @@
 namespace Velmora.Engine.Art;
 
 /// <summary>
-/// Packs pictures into atlas pages by rows of similar height. Each picture gets a margin of copies of its own
-/// edge pixels, so filtering at its border never reaches a neighbour.
+/// Packs pictures into atlas pages, tallest first, each as low as it fits (see <see cref="SkylinePacker"/>).
+/// Each picture gets a margin of copies of its own edge pixels, so filtering at its border never reaches a neighbour.
 /// </summary>
 public static class AtlasBuilder
 {
@@ -17,7 +17,8 @@ public static class AtlasBuilder
         var pages = new List<RgbaImage>();
         var placed = new List<(int image, int page, int x, int y)>();
 
-        int page = 0, x = 0, y = 0, rowHeight = 0, pageWidth = PickWidth(images, maxPageSize), pageBottom = 0;
+        int pageWidth = PickWidth(images, maxPageSize);
+        var packer = new SkylinePacker(pageWidth, maxPageSize);
         var pageHeights = new List<int>();
         foreach (int i in order)
         {
@@ -28,18 +29,16 @@ public static class AtlasBuilder
                 Log.Warning($"Sprite '{images[i].Name}' ({img.Width}x{img.Height}) is larger than an atlas page; it is left out");
                 continue;
             }
-            if (x + w > pageWidth) { x = 0; y += rowHeight; rowHeight = 0; }
-            if (y + h > maxPageSize)
+            if (!packer.TryPlace(w, h, out int x, out int y))
             {
-                pageHeights.Add(pageBottom);
-                page++; x = 0; y = 0; rowHeight = 0; pageBottom = 0;
+                pageHeights.Add(packer.Height);
+                packer = new SkylinePacker(pageWidth, maxPageSize);
+                packer.TryPlace(w, h, out x, out y);
             }
-            placed.Add((i, page, x, y));
-            x += w;
-            rowHeight = Math.Max(rowHeight, h);
-            pageBottom = Math.Max(pageBottom, y + h);
+            placed.Add((i, pageHeights.Count, x, y));
         }
-        pageHeights.Add(pageBottom);
+        pageHeights.Add(packer.Height);
+        int page = pageHeights.Count - 1;
 
         for (int p = 0; p <= page; p++) pages.Add(new RgbaImage(pageWidth, Math.Max(1, pageHeights[p])));
         foreach (var (i, p, px, py) in placed)

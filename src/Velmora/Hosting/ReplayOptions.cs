@@ -5,7 +5,7 @@ namespace Velmora.Hosting;
 
 /// <summary>
 /// <c>--replay FILE</c>: the headless run feeds the file's timed input lines through the scripted input device
-/// and its summary gains <c>completed= deaths= stars=A/B coins=C</c>.
+/// and its summary gains <c>completed= deaths= stars=A/B coins=C time=S</c>.
 /// </summary>
 public static class ReplayOptions
 {

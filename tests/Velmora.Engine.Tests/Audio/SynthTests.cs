@@ -200,6 +200,27 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public async Task A_song_on_demand_is_rendered_only_when_asked_for_and_again_the_same_after_it_is_released()
+    {
+        var pad = new Tone { Wave = Waveform.Triangle, Envelope = Envelope.Pad(0.05f, 0.4f) };
+        Song Song() => new Song(120f, 2).Add(pad, "C4+E4+G4:16 A3+C4+E4:16");
+        var fx = new SynthSound().Add(pad with { Duration = 0.1f, Frequency = 300f });
+        var clips = new SynthBatch().Add("song", Song(), Levelling.ToPeak(0.9f), 32000, onDemand: true)
+            .Add("fx", fx, Levelling.ToPeak(0.4f)).Start(out var done);
+
+        await done; // the effects only
+        Assert.False(clips[0].IsStarted);
+        Assert.True(clips[0].Streamed);
+        var expected = Pcm16.From(Song().RenderSamples(Levelling.ToPeak(0.9f), 32000));
+        Assert.Equal(expected, clips[0].Samples);
+        clips[0].Release();
+        Assert.False(clips[0].IsStarted);
+        Assert.Equal(expected, clips[0].Samples);
+        clips[1].Release(); // made up front: kept
+        Assert.True(clips[1].IsReady);
+    }
+
+    [Fact]
     public void A_clip_whose_making_failed_is_silent_and_a_pending_one_waits()
     {
         var failed = new AudioClip("broken", Task.FromException<short[]>(new InvalidOperationException("no")));

@@ -87,6 +87,7 @@ public class AudioManager : SceneSingleton<AudioManager>
         AudioClip? target = null;
         foreach (var t in tracks)
             if (t.name == trackName) target = t.track;
+        target?.Prepare(); // a loop made on demand gets the fade-out's head start
         StopRoutine(fade);
         fade = StartRoutine(FadeTo(target));
     }
@@ -132,6 +133,32 @@ public class AudioManager : SceneSingleton<AudioManager>
         }
     }
 
+    // The scene's music is let go with its manager, so the next scene's loop is the only one in memory.
+    protected override void OnDestroy()
+    {
+        // The next scene is already running and its manager may have started the same loop.
+        if (music?.Clip is { } clip && !PlayedElsewhere(clip)) Release(clip);
+        base.OnDestroy();
+    }
+
+    bool PlayedElsewhere(AudioClip clip)
+    {
+        foreach (var other in FindObjectsOfType<AudioManager>(includeInactive: true))
+            if (other != this && other.music?.Clip == clip) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A loop no longer played hands its samples back (about 3 MB; made again if played again). Nothing else
+    /// collects in a quiet frame, so a background collection is asked for.
+    /// </summary>
+    static void Release(AudioClip? clip)
+    {
+        if (clip is null || !clip.Streamed || !clip.IsStarted) return;
+        clip.Release();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
     IEnumerator FadeTo(AudioClip? target)
     {
         var source = music;
@@ -147,7 +174,9 @@ public class AudioManager : SceneSingleton<AudioManager>
         }
         // A new clip starts from its beginning, as a source that is handed another clip stops the old one.
         source.Stop();
+        var previous = source.Clip;
         source.Clip = target;
+        if (previous != target) Release(previous);
         if (target is null) yield break;
         // Looping is a property of the voice, so it is set before the voice starts.
         source.Loop = true;

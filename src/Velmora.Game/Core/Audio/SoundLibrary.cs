@@ -7,6 +7,7 @@ namespace Velmora.Game;
 /// <summary>
 /// Every clip of the game, synthesised once per run on worker threads and registered in <see cref="AudioClips"/>
 /// at once, before its samples exist, so nothing waits for the synthesiser: a clip plays once it is ready.
+/// Effects are made at start-up; a music loop (about 3 MB) only once it is first played.
 /// Effects are levelled by loudness, not by peak, <see cref="EffectBelowMusic"/> below the music's loudest
 /// moment as it is heard (the audio manager plays music at <see cref="MusicPlaybackShare"/> of its source).
 /// </summary>
@@ -38,10 +39,10 @@ public static class SoundLibrary
 
     public static IEnumerable<string> MusicNames => MusicRecipes.All.Keys;
 
-    /// <summary>How long synthesising every clip took (zero until it is done).</summary>
+    /// <summary>How long synthesising the effects took (zero until it is done).</summary>
     public static TimeSpan SynthesisTime { get; private set; }
 
-    /// <summary>Starts synthesising every clip on worker threads, once per run, and registers the clips at once.</summary>
+    /// <summary>Starts synthesising the effects on worker threads, once per run, and registers every clip at once.</summary>
     public static void StartLoading()
     {
         lock (gate)
@@ -59,19 +60,20 @@ public static class SoundLibrary
                     return;
                 }
                 SynthesisTime = watch.Elapsed;
-                // The mixes the loops were rendered in are tens of megabytes of large-object garbage that would
-                // otherwise wait for a full collection; a background one hands it back before a level needs it.
+                // The effects' working arrays are large-object garbage that would otherwise wait for a full
+                // collection; a background one hands it back before a level needs it.
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-                Log.Info($"Sounds: {clips.Length} clips synthesised in {SynthesisTime.TotalMilliseconds:0} ms");
+                Log.Info($"Sounds: {clips.Length - MusicRecipes.All.Count} effects synthesised in {SynthesisTime.TotalMilliseconds:0} ms; music is made when first played");
             }, TaskScheduler.Default);
         }
     }
 
-    /// <summary>Makes sure every clip is registered and its samples made: starts the synthesis if needed and waits for it.</summary>
+    /// <summary>Makes sure every clip is registered and its samples made, music included: starts the synthesis if needed and waits for it.</summary>
     public static void LoadAll()
     {
         StartLoading();
         loading!.Wait();
+        foreach (var name in MusicNames) _ = AudioClips.Get(name)?.Samples;
     }
 
     /// <summary>Renders every clip afresh, spread over the cores; no clip depends on another, so the samples never vary.</summary>
@@ -82,7 +84,7 @@ public static class SoundLibrary
         var batch = new SynthBatch();
         var music = Levelling.ToLoudness(MusicLoudness, PeakCeiling);
         var effect = Levelling.ToLoudness(EffectLoudness, PeakCeiling);
-        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song, music, MusicSampleRate);
+        foreach (var (name, song) in MusicRecipes.All) batch.Add(name, song, music, MusicSampleRate, onDemand: true);
         foreach (var (name, sound) in EffectRecipes.All) batch.Add(name, sound, effect);
         return batch;
     }

@@ -31,6 +31,8 @@ public sealed class LevelReplay
     public int Stars { get; private set; }
     public int StarsNeeded { get; private set; }
     public int Coins { get; private set; }
+    /// <summary>Seconds of play from the replay's start to the level's completion (0 until it completes).</summary>
+    public float Seconds { get; private set; }
 
     /// <summary>The replay of <paramref name="text"/>, or null with one error line naming <paramref name="source"/> and the line.</summary>
     public static LevelReplay? Parse(string text, string source, out string? error)
@@ -164,9 +166,11 @@ public sealed class LevelReplay
         Stars = LevelManager.activeStar.Count;
         StarsNeeded = loop.StarInScenesCount;
         Coins = loop.coinCollected;
-        if (Prefs.GetInt(LevelManager.WinCountKey, 0) > winsAtStart) Completed = true;
+        if (Prefs.GetInt(LevelManager.WinCountKey, 0) <= winsAtStart) return;
+        Completed = true;
+        Seconds = startedAt is { } start ? Time.UnscaledElapsed - start : 0;
     }
 
     public string Summary() =>
-        string.Create(CultureInfo.InvariantCulture, $"completed={(Completed ? 1 : 0)} deaths={Deaths} stars={Stars}/{StarsNeeded} coins={Coins}");
+        string.Create(CultureInfo.InvariantCulture, $"completed={(Completed ? 1 : 0)} deaths={Deaths} stars={Stars}/{StarsNeeded} coins={Coins} time={Seconds:0.0}");
 }

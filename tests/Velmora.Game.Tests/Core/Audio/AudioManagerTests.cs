@@ -125,6 +125,30 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_made_on_demand_is_made_when_asked_for_and_let_go_when_the_music_moves_on_or_its_scene_ends()
+    {
+        int makes = 0;
+        AudioClip Loop(string name) => new(name, () => { makes++; return Task.FromResult(new short[4410]); }, streamed: true);
+        var menu = Loop("MenuBG");
+        var level = Loop("PlayBG");
+        var m = Make();
+        m.tracks = [new MusicTrack { name = "MenuBG", track = menu }, new MusicTrack { name = "PlayBG", track = level }];
+
+        m.PlayMusic("MenuBG");
+        host.StepSeconds(0.5f);
+        Assert.True(menu.IsStarted && !level.IsStarted);
+        m.PlayMusic("PlayBG");
+        host.StepSeconds(1f);
+        Assert.False(menu.IsStarted); // its samples were handed back
+        Assert.True(level.IsReady);
+
+        EngineObject.Destroy(m.SceneObject); // its scene ends
+        host.Step();
+        Assert.False(level.IsStarted);
+        Assert.Equal(2, makes);
+    }
+
+    [Fact]
     public void Volume_toggles_and_mute_are_stored()
     {
         var m = Make();

@@ -47,7 +47,8 @@ public sealed class ReplayTests : IDisposable
         else LoadResources.TemplateOverride = level;
         Scenes.LoadNow(GameScenes.Gameplay);
         atStart?.Invoke();
-        for (int frame = 0; frame < 7200 && !replay.Completed; frame++)
+        // A boss fight may take two and a half minutes.
+        for (int frame = 0; frame < 9000 && !replay.Completed; frame++)
         {
             replay.BeforeFrame(game.Keys);
             game.Host.Step();
