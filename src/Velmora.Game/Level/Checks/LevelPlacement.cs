@@ -17,9 +17,8 @@ public static class LevelPlacement
     public const float OnTheSurface = 0.05f;
 
     /// <summary>
-    /// What an object counts as, by a component it carries; the word names it in the error line. Machines whose root
-    /// is only the anchor of a moving part (the clamp's frame on its floor) are judged by the parts that move, which
-    /// carry bodies of their own.
+    /// What an object counts as, by a component it carries; the word names it in the error line. The crusher is left
+    /// out: its root is only the anchor its jaw moves from, and it may sit in the floor the jaw rises over.
     /// </summary>
     static readonly List<(Type Type, string Kind)> kinds =
     [
