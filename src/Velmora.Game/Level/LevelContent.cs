@@ -12,6 +12,7 @@ public static class LevelContent
         BallSkeletons.RegisterAll();
         BallTemplate.Register();
         LevelGaps.Register();
+        LevelPlacement.Register();
         WorldLook.Register();
         LoopContent.Register();
 

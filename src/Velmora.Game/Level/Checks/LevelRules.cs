@@ -97,7 +97,8 @@ public static class LevelRules
         return counts;
     }
 
-    static Transform? Find(Transform t, string name)
+    /// <summary>The first object of that name below <paramref name="t"/>, depth first in file order.</summary>
+    internal static Transform? Find(Transform t, string name)
     {
         for (int i = 0; i < t.ChildCount; i++)
         {
