@@ -80,7 +80,7 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
         }
 
         done = Task.WhenAll(all);
-        RunOnWorkers(jobs, Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, jobs.Count)));
+        RunOnWorkers(jobs);
         return clips;
     }
 
@@ -112,12 +112,14 @@ public sealed class SynthBatch(int sampleRate = AudioClip.DefaultSampleRate)
     {
         var made = new TaskCompletionSource<short[]>(TaskCreationOptions.RunContinuationsAsynchronously);
         var jobs = SongJobs(song, level, rate, made);
-        RunOnWorkers(jobs, Math.Clamp(Environment.ProcessorCount - 1, 1, jobs.Length));
+        RunOnWorkers(jobs);
         return made.Task;
     }
 
-    static void RunOnWorkers(IReadOnlyList<Action> jobs, int workers)
+    // One core is left to the main thread, which opens the window and builds the first scene meanwhile.
+    static void RunOnWorkers(IReadOnlyList<Action> jobs)
     {
+        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, jobs.Count));
         int next = -1;
         for (int w = 0; w < workers; w++)
             Task.Run(() =>

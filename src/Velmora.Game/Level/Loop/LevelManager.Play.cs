@@ -238,9 +238,7 @@ public partial class LevelManager
         if (!VelmoraSceneManager.TryGet(out var scenes) || scenes.TypeOf(GameData.CurrentLevel) != LevelType.Boss) return;
         if (AudioManager.TryGet(out var audio)) audio.PlayMusic("BossBG");
         // Back on the game page (after a pause, say) the fight's music goes on rather than the level's.
-        if (UIManager.TryGet(out var ui))
-            foreach (var page in ui.pages)
-                if (page.name == GameplayPages.GamePage) page.soundtrack = "BossBG";
+        if (UIManager.TryGet(out var ui) && ui.Find(GameplayPages.GamePage) is { } page) page.soundtrack = "BossBG";
     }
 
     static void ShowPage(string page)

@@ -135,7 +135,7 @@ public static class EndLevelPages
         panel.imgCowDown = fill;
         AdAction(card, PageNames.ReviveAdsButton, "WATCH AD", Wide, new(-240, -180), panel.ReviveAds);
         var coins = Action(card, PageNames.ReviveCoinsButton, "", Wide, new(240, -180), UiStyle.Accent, panel.ReviveCoins);
-        Icon(coins.Transform, PanelArt.Coin, new Vector2(-120, 0), 64);
+        PageKit.Icon(coins.Transform, PanelArt.Coin, new Vector2(-120, 0), 64);
         panel.coinsReviveText = Text(coins.Transform, "Price", "", new Vector2(30, 0), 48f, Color.White);
         Action(card, PageNames.CloseButton, "NO, THANKS", Small, new(0, -310), UiStyle.Secondary, panel.CloseClick);
         card.SceneObject.AddComponent<OurLivesManager>();
@@ -146,10 +146,10 @@ public static class EndLevelPages
     {
         var popup = root.SceneObject.AddComponent<LiveRequestPopup>();
         Title(root, title, 180);
-        Icon(root, PanelArt.Heart, new Vector2(0, 60), 120);
+        PageKit.Icon(root, PanelArt.Heart, new Vector2(0, 60), 120);
         AdAction(root, "LiveRequestAds", "WATCH AD", Small, new(-170, -80), () => panel.WatchAdsToLive(true));
         var buy = Action(root, "LiveRequestCoins", "", Small, new(170, -80), UiStyle.Accent, panel.BuyLiveCoins);
-        Icon(buy.Transform, PanelArt.Coin, new Vector2(-80, 0), 56);
+        PageKit.Icon(buy.Transform, PanelArt.Coin, new Vector2(-80, 0), 56);
         popup.coinCountText = Text(buy.Transform, "Price", "", new Vector2(30, 0), 44f, Color.White);
         Action(root, close, "CLOSE", Small, new(0, -190), UiStyle.Secondary, () => Back(root));
     }
@@ -228,20 +228,10 @@ public static class EndLevelPages
     {
         var button = Action(root, name, text, size, at, PanelArt.AdColor, click);
         float badge = MathF.Round(size.Y * 0.5f);
-        Icon(button.Transform, PanelArt.Video, new Vector2(-size.X / 2 + badge / 2 + 14, 0), badge);
+        PageKit.Icon(button.Transform, PanelArt.Video, new Vector2(-size.X / 2 + badge / 2 + 14, 0), badge);
         if (button.Transform.GetChild(0).SceneObject.GetComponent<Label>() is { } label)
             label.Rect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(badge / 2 + 4, 0), new Vector2(-16 - badge - 8, -16));
         return button;
-    }
-
-    internal static UiImage Icon(Transform root, string sprite, Vector2 at, float size)
-    {
-        var icon = Ui.Element(root, "Icon", new Vector2(size, size));
-        icon.AnchoredPosition = at;
-        var image = icon.SceneObject.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
     }
 
     internal static Transform Counter(Transform root, string name, TextData.DataType type, Vector2 at, string icon)

@@ -18,11 +18,7 @@ public static class CounterPill
 
         // The icon sits a little past the pill's rounded end, so it reads as the counter's badge.
         float iconSize = size.Y * 0.86f;
-        var iconRect = Ui.Element(pill.Transform, "Icon", new Vector2(iconSize, iconSize));
-        iconRect.AnchoredPosition = new Vector2(-size.X / 2 + size.Y / 2 - 5, 0);
-        var image = iconRect.SceneObject.AddComponent<UiImage>();
-        image.Sprite = icon;
-        image.RaycastTarget = false;
+        var image = PageKit.Icon(pill.Transform, icon, new Vector2(-size.X / 2 + size.Y / 2 - 5, 0), iconSize);
 
         var label = Ui.Label(pill.Transform, "Value", "0", new Vector2(size.X - size.Y - 10, size.Y - 10), size.Y * 0.57f, Color.White, outline);
         label.Rect.AnchoredPosition = new Vector2((size.Y - 10) / 2, 0);

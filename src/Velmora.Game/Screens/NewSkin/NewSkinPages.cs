@@ -61,10 +61,10 @@ public static class NewSkinPages
         slot.Rect.AnchoredPosition = at;
         slot.CornerRadius = 75;
         var bar = slot.SceneObject.AddComponent<NewSkinProgress>();
-        var hint = EndLevelPages.Icon(slot.Transform, "", Vector2.Zero, 124);
+        var hint = PageKit.Icon(slot.Transform, "", Vector2.Zero, 124);
         hint.Color = new Color(0.25f, 0.22f, 0.3f, 1f);
         bar.nextSkinImageHint = hint;
-        var fill = EndLevelPages.Icon(slot.Transform, "", Vector2.Zero, 124);
+        var fill = PageKit.Icon(slot.Transform, "", Vector2.Zero, 124);
         fill.FillMethod = FillMethod.Horizontal;
         bar.filledProgressImage = fill;
         bar.skinTargetAds = slot.Transform;

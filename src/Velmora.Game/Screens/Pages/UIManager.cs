@@ -152,7 +152,8 @@ public partial class UIManager : SceneSingleton<UIManager>
         return null;
     }
 
-    Page? Find(string name)
+    /// <summary>The page named <paramref name="name"/>, or null.</summary>
+    public Page? Find(string name)
     {
         foreach (var p in pages)
             if (p.name == name) return p;

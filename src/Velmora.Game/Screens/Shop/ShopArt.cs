@@ -9,8 +9,6 @@ public static class ShopArt
 {
     public const string Check = "shop_check", Video = PickupArt.VideoBadge, Coin = PanelArt.Coin;
 
-    /// <summary>Ad-backed actions share this colour and carry the video badge.</summary>
-    public static readonly Color Ad = Color.FromHex("#FF7A2F")!.Value;
     public static readonly Color CellFill = new(1f, 0.98f, 0.93f);
     public static readonly Color Band = new(0.45f, 0.33f, 0.85f);
 

@@ -79,7 +79,7 @@ public static class ShopPages
 
     static void CoinsTab(Transform root, SellectSkinUI ui)
     {
-        EndLevelPages.Icon(root, ShopArt.Coin, new Vector2(0, 170), 220);
+        PageKit.Icon(root, ShopArt.Coin, new Vector2(0, 170), 220);
         EndLevelPages.Text(root, "Amount", "+" + GameConfig.coinAdsCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " COINS", new Vector2(0, 10), 64f, UiStyle.Accent, UiStyle.LabelOutline);
         AdButton(root, WatchAds, "WATCH AD", new Vector2(460, 120), new Vector2(0, -130), ui.WatchAds);
         EndLevelPages.Action(root, Policy, "PRIVACY", new Vector2(260, 96), new Vector2(-150, -300), UiStyle.Secondary, ui.OpenPolicy);
@@ -110,7 +110,7 @@ public static class ShopPages
         var t = frame.Transform;
         cell.skeletonAnimation = EndLevelPages.Character(t, new Vector2(0, 78), 160);
 
-        var check = EndLevelPages.Icon(t, ShopArt.Check, new Vector2(CellSize.X / 2 - 34, CellSize.Y / 2 - 34), 64);
+        var check = PageKit.Icon(t, ShopArt.Check, new Vector2(CellSize.X / 2 - 34, CellSize.Y / 2 - 34), 64);
         cell.check = check.SceneObject;
 
         var ribbon = Ui.Panel(t, "Owned", new Vector2(150, 44), UiStyle.Primary.WithAlpha(0.9f));
@@ -138,7 +138,7 @@ public static class ShopPages
         else
         {
             cell.btnBuy = EndLevelPages.Action(t, CellButton(id, "Buy"), "", new Vector2(140, 96), left, UiStyle.Accent, cell.BuySkin);
-            EndLevelPages.Icon(cell.btnBuy.Transform, ShopArt.Coin, new Vector2(-46, 0), 40);
+            PageKit.Icon(cell.btnBuy.Transform, ShopArt.Coin, new Vector2(-46, 0), 40);
             var price = Ui.Label(cell.btnBuy.Transform, "Price", "", new Vector2(100, 60), 26f, Color.White, UiStyle.LabelOutline);
             price.Rect.AnchoredPosition = new Vector2(18, 0);
             price.Alignment = TextAnchor.MiddleCenter;
@@ -178,12 +178,12 @@ public static class ShopPages
         list.buyStatusTxt = Label(buy.Transform, "Select", Vector2.Zero, 44f);
         list.costTxt = Label(buy.Transform, "", new Vector2(30, 0), 44f);
         // The coin is part of the price, so it shows with it only.
-        EndLevelPages.Icon(list.costTxt.Transform, ShopArt.Coin, new Vector2(-150, 0), 56);
+        PageKit.Icon(list.costTxt.Transform, ShopArt.Coin, new Vector2(-150, 0), 56);
         AdButton(buttons.Transform, ListTry, "TRY", new Vector2(300, 120), new Vector2(410, 0), list.TryClick);
 
         var request = Ui.Panel(card, "RequestCoins", new Vector2(760, 460));
         EndLevelPages.Text(request.Transform, "Title", "NOT ENOUGH COINS", new Vector2(0, 140), 56f, UiStyle.Ink);
-        EndLevelPages.Icon(request.Transform, ShopArt.Coin, new Vector2(0, 30), 110);
+        PageKit.Icon(request.Transform, ShopArt.Coin, new Vector2(0, 30), 110);
         AdButton(request.Transform, ListGetCoins, "GET COINS", new Vector2(400, 110), new Vector2(0, -100), list.GetCoinsAds);
         EndLevelPages.Action(request.Transform, ListRequestClose, "CLOSE", new Vector2(260, 96), new Vector2(0, -205), UiStyle.Secondary, () => request.SceneObject.SetActive(false));
         request.SceneObject.SetActive(false);
@@ -231,8 +231,8 @@ public static class ShopPages
     /// <summary>An ad-backed button: the ad colour and the video badge.</summary>
     internal static Button AdButton(Transform root, string name, string text, Vector2 size, Vector2 at, Action click)
     {
-        var button = EndLevelPages.Action(root, name, text, size, at, ShopArt.Ad, click);
-        var badge = EndLevelPages.Icon(button.Transform, ShopArt.Video, new Vector2(size.X / 2 - 14, size.Y / 2 - 10), 48);
+        var button = EndLevelPages.Action(root, name, text, size, at, PanelArt.AdColor, click);
+        var badge = PageKit.Icon(button.Transform, ShopArt.Video, new Vector2(size.X / 2 - 14, size.Y / 2 - 10), 48);
         badge.SceneObject.Name = "Video";
         return button;
     }
