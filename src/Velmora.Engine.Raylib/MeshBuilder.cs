@@ -13,6 +13,7 @@ public sealed class MeshBuilder
     public const float Fringe = 1f;
 
     MeshVertex[] verts = new MeshVertex[1024];
+    Vector2[] deduped = new Vector2[64];
     int count;
 
     public int Count => count;
@@ -197,13 +198,15 @@ public sealed class MeshBuilder
 
     public static int CornerSegments(float radiusPx) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPx, 0)) * 1.6f), 2, 24);
 
-    static Vector2[] Dedupe(ReadOnlySpan<Vector2> input, bool loop)
+    /// <summary>The points without repeats (and without a closing repeat of the first on a loop), in a buffer kept between calls.</summary>
+    ReadOnlySpan<Vector2> Dedupe(ReadOnlySpan<Vector2> input, bool loop)
     {
-        var list = new List<Vector2>(input.Length);
+        if (deduped.Length < input.Length) deduped = new Vector2[Math.Max(input.Length, deduped.Length * 2)];
+        int n = 0;
         foreach (var p in input)
-            if (list.Count == 0 || Vector2.DistanceSquared(list[^1], p) > 1e-6f) list.Add(p);
-        if (loop && list.Count > 2 && Vector2.DistanceSquared(list[0], list[^1]) <= 1e-6f) list.RemoveAt(list.Count - 1);
-        return [.. list];
+            if (n == 0 || Vector2.DistanceSquared(deduped[n - 1], p) > 1e-6f) deduped[n++] = p;
+        if (loop && n > 2 && Vector2.DistanceSquared(deduped[0], deduped[n - 1]) <= 1e-6f) n--;
+        return deduped.AsSpan(0, n);
     }
 
     static Vector2 Dir(Vector2 a, Vector2 b)

@@ -1,5 +1,6 @@
 using Velmora.Engine.Art;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -23,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     readonly HashSet<DrawKind> failed = [];
     readonly HashSet<string> untiledWarned = new(StringComparer.Ordinal);
     Vector2[] ringA = new Vector2[256], ringB = new Vector2[256], points = new Vector2[256];
+    byte[] utf8 = new byte[256];
     ViewTransform vt = ViewTransform.Default;
 
     /// <summary><paramref name="view"/> null draws straight into the window.</summary>
@@ -195,12 +197,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         {
             // Clockwise from the top: a fan from the centre through the box's edge, corners included.
             var c = size / 2;
-            var sweep = new List<float> { 0 };
+            Span<float> sweep = stackalloc float[6];
+            int n = 0;
+            sweep[n++] = 0;
             float cornerA = MathF.Atan2(size.X, size.Y);
             foreach (float corner in (ReadOnlySpan<float>)[cornerA, MathF.PI - cornerA, MathF.PI + cornerA, MathF.Tau - cornerA])
-                if (corner < a * MathF.Tau) sweep.Add(corner);
-            sweep.Add(a * MathF.Tau);
-            for (int i = 0; i + 1 < sweep.Count; i++)
+                if (corner < a * MathF.Tau) sweep[n++] = corner;
+            sweep[n++] = a * MathF.Tau;
+            for (int i = 0; i + 1 < n; i++)
                 mesh.Triangle(V(c, img, item), V(EdgePoint(size, sweep[i]), img, item), V(EdgePoint(size, sweep[i + 1]), img, item));
         }
         else
@@ -342,7 +346,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     // ---- text ----
 
-    void DrawText(in DrawItem item)
+    unsafe void DrawText(in DrawItem item)
     {
         if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0) return;
         fonts.Require(item.Text);
@@ -358,50 +362,49 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var edge = ToRl(item.OutlineColor);
         float outline = item.OutlineWidth * k;
         float y = 0;
-        foreach (var range in Lines(item.Text))
+        foreach (var line in item.Text.AsSpan().EnumerateLines())
         {
-            var line = item.Text[range];
             float w = fonts.LineWidth(line, size);
             float x = item.Align switch { < 0 => 0, 0 => (block.X - w) / 2, _ => block.X - w };
             var origin = new Vector2(pivot.X - x, pivot.Y - y);
             if (line.Length > 0)
             {
-                if (outline > 0 && item.OutlineColor.A > 0)
+                fixed (byte* text = Utf8(line))
                 {
-                    for (int d = 0; d < 8; d++)
+                    if (outline > 0 && item.OutlineColor.A > 0)
                     {
-                        var (s, c) = MathF.SinCos(d * MathF.PI / 4);
-                        RL.DrawTextPro(font, line, anchor, origin + new Vector2(c, s) * outline, -item.Rotation, size, 0, edge);
+                        for (int d = 0; d < 8; d++)
+                        {
+                            var (s, c) = MathF.SinCos(d * MathF.PI / 4);
+                            RL.DrawTextPro(font, (sbyte*)text, anchor, origin + new Vector2(c, s) * outline, -item.Rotation, size, 0, edge);
+                        }
                     }
+                    RL.DrawTextPro(font, (sbyte*)text, anchor, origin, -item.Rotation, size, 0, fill);
                 }
-                RL.DrawTextPro(font, line, anchor, origin, -item.Rotation, size, 0, fill);
             }
             y += size * TextMetrics.LineSpacing;
         }
+    }
+
+    /// <summary>The line as zero-terminated UTF-8 in a buffer kept between calls (Raylib's string overloads allocate each call).</summary>
+    byte[] Utf8(ReadOnlySpan<char> line)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        utf8[Encoding.UTF8.GetBytes(line, utf8)] = 0;
+        return utf8;
     }
 
     Vector2 BlockSize(string text, float size)
     {
         float widest = 0;
         int lines = 0;
-        foreach (var range in Lines(text))
+        foreach (var line in text.AsSpan().EnumerateLines())
         {
-            widest = MathF.Max(widest, fonts.LineWidth(text.AsSpan()[range], size));
+            widest = MathF.Max(widest, fonts.LineWidth(line, size));
             lines++;
         }
         return new Vector2(widest, size * (1 + (lines - 1) * TextMetrics.LineSpacing));
-    }
-
-    static IEnumerable<Range> Lines(string text)
-    {
-        int start = 0;
-        for (int i = 0; i <= text.Length; i++)
-        {
-            if (i < text.Length && text[i] != '\n') continue;
-            int end = i > start && text[i - 1] == '\r' ? i - 1 : i;
-            yield return new Range(start, end);
-            start = i + 1;
-        }
     }
 
     // ---- particles ----

@@ -71,6 +71,23 @@ public sealed class WindowRenderTests
         Assert.True(share <= AllowedShare * 4, $"{share:P2} of the window's picture differs from the reference");
     }
 
+    [DisplayFact]
+    public void Steady_frames_in_the_window_allocate_nothing()
+    {
+        // Text (outlined, two lines), a rope and the fills each built something per frame once.
+        using var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false }, out var error);
+        Assert.True(window is not null, error);
+        using var host = new HeadlessHost();
+        EngineSprites.RegisterAll();
+        window.Attach(host.World);
+        window.BakeArt();
+        KnownScene.Build(host.World);
+        for (int i = 0; i < 30; i++) Assert.True(window.RunFrame(host.World));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) window.RunFrame(host.World);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     const int GridW = 160, GridH = 90;
 
     /// <summary>Average colour of each cell of a 160x90 grid over a picture of any size.</summary>
