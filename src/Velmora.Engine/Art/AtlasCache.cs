@@ -1,17 +1,19 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Velmora.Engine.Art;
 
 /// <summary>
 /// The baked atlas kept on disk between runs, so a second start skips drawing the sprites. The file carries the
-/// key of the sprite definitions it was baked from and a checksum of its contents: another key is a stale
+/// key of the sprite definitions it was baked from and a checksum of its contents (against damage on disk): another key is a stale
 /// file (baked again), a file that does not check out is damaged (logged, baked again and replaced).
 /// </summary>
 public static class AtlasCache
 {
     public const string FileName = "atlas.bin";
-    static readonly byte[] Magic = "VELMORA-ATLAS\u0001"u8.ToArray();
+    const byte Format = 2;
+    static readonly byte[] Magic = [.. "VELMORA-ATLAS"u8, Format];
+    const int ChecksumLength = 16;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -23,21 +25,22 @@ public static class AtlasCache
             if (!File.Exists(path)) return null;
             // Read straight into the images while hashing, so the file's bytes are never held twice.
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            long bodyLength = file.Length - SHA256.HashSizeInBytes;
+            long bodyLength = file.Length - ChecksumLength;
+            var hash = new XxHash128();
+            var stream = new HashingStream(file, hash, bodyLength);
             int head = Magic.Length + SpriteKey.Length;
             if (bodyLength < head) return Damaged(path, "not an atlas cache");
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            var stream = new HashingStream(file, hash, bodyLength);
             var header = new byte[head];
             stream.ReadExactly(header);
-            if (!header.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return Damaged(path, "not an atlas cache");
+            if (!header.AsSpan(0, Magic.Length - 1).SequenceEqual(Magic.AsSpan(0, Magic.Length - 1))) return Damaged(path, "not an atlas cache");
+            if (header[Magic.Length - 1] != Format) return null; // written by a build with another file format: stale, not damaged
             if (!header.AsSpan(Magic.Length).SequenceEqual(key)) return null;
             BakedArt art;
             using (var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true)) art = Read(reader, definitions);
             if (stream.Position != bodyLength) return Damaged(path, "it has more than it says");
-            var expected = new byte[SHA256.HashSizeInBytes];
+            var expected = new byte[ChecksumLength];
             file.ReadExactly(expected);
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(expected)) return Damaged(path, "its checksum does not match");
+            if (!hash.GetCurrentHash().AsSpan().SequenceEqual(expected)) return Damaged(path, "its checksum does not match");
             return art;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or KeyNotFoundException)
@@ -65,8 +68,8 @@ public static class AtlasCache
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
             {
+                var hash = new XxHash128();
                 var stream = new HashingStream(file, hash, long.MaxValue);
                 using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
                 {
@@ -74,7 +77,7 @@ public static class AtlasCache
                     writer.Write(key);
                     Write(writer, art);
                 }
-                file.Write(hash.GetHashAndReset());
+                file.Write(hash.GetCurrentHash());
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -150,7 +153,7 @@ public static class AtlasCache
     }
 
     /// <summary>Passes reads or writes through to a file and into the checksum; reads stop at <paramref name="limit"/>.</summary>
-    sealed class HashingStream(Stream inner, IncrementalHash hash, long limit) : Stream
+    sealed class HashingStream(Stream inner, NonCryptographicHashAlgorithm hash, long limit) : Stream
     {
         long position;
 
@@ -169,7 +172,7 @@ public static class AtlasCache
         {
             if (buffer.Length > limit - position) buffer = buffer[..(int)(limit - position)];
             int n = inner.Read(buffer);
-            hash.AppendData(buffer[..n]);
+            hash.Append(buffer[..n]);
             position += n;
             return n;
         }
@@ -178,7 +181,7 @@ public static class AtlasCache
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
-            hash.AppendData(buffer);
+            hash.Append(buffer);
             inner.Write(buffer);
             position += buffer.Length;
         }

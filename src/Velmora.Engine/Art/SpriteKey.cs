@@ -1,17 +1,17 @@
+using System.IO.Hashing;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Velmora.Engine.Art;
 
 /// <summary>
-/// A hash of what decides a baked atlas's pixels: each sprite's name, size and flags, the build of the code
+/// A hash (128 bits, not cryptographic: it guards against change, not against an attacker) of what decides a baked atlas's pixels: each sprite's name, size and flags, the build of the code
 /// that draws it (its assembly's version id and method), the plain values its drawing routine captured (a skin's
 /// colours), and the replacement pictures on disk. Any change gives another key, so a stale cache is never used.
 /// </summary>
 public static class SpriteKey
 {
-    public const int Length = 32;
+    public const int Length = 16;
 
     /// <param name="replacements">Per sprite name, a stamp of its replacement picture (path, size, time).</param>
     public static byte[] Of(IReadOnlyList<SpriteDefinition> definitions, IReadOnlyDictionary<string, string>? replacements = null)
@@ -28,7 +28,7 @@ public static class SpriteKey
             if (replacements is not null && replacements.TryGetValue(d.Name, out var stamp)) text.Append("|png:").Append(stamp);
             text.Append('\n');
         }
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        return XxHash128.Hash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     static void AppendCaptured(StringBuilder text, object target)

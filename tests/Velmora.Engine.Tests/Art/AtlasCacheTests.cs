@@ -63,6 +63,22 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.True(Bake(defs, replacement).FromCache);
     }
 
+    [Fact]
+    public void A_cache_file_of_an_older_format_is_stale_and_replaced_without_a_damage_warning()
+    {
+        Bake(Set(Color.Red));
+        var bytes = File.ReadAllBytes(CacheFile);
+        bytes["VELMORA-ATLAS"u8.Length] = 1;
+        File.WriteAllBytes(CacheFile, bytes);
+
+        using var log = new RecordingLogSink();
+        drawn = 0;
+        Assert.False(Bake(Set(Color.Red)).FromCache);
+        Assert.Equal(3, drawn);
+        Assert.False(log.Contains(LogLevel.Warning, "damaged"));
+        Assert.True(Bake(Set(Color.Red)).FromCache);
+    }
+
     public static TheoryData<string> Damages => ["cut short", "one byte flipped", "not a cache file", "empty"];
 
     [Theory]
