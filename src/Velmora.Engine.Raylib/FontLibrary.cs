@@ -5,8 +5,10 @@ namespace Velmora.Engine.Raylib;
 
 /// <summary>
 /// The game's font, loaded from content/fonts at one large size and filtered with mipmaps for every size it
-/// is drawn at. Raylib only loads the glyphs it is given: Latin and common symbols up front, and any other
-/// character the game draws is added on first sight (the font is loaded again after that frame). Also the
+/// is drawn at. Raylib only loads the glyphs it is given: ASCII and common symbols up front, and any other
+/// character the game draws is added on first sight (the font is loaded again after that frame). The set up front
+/// is kept small: the glyphs at this size fill a texture of 2048x1024 with its mipmaps
+/// (5.3 MB for the whole run) from about 145 glyphs on, 1024x1024 below. Also the
 /// window's text measurer, with the same advances Raylib draws with.
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
@@ -38,7 +40,6 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     {
         var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
-        for (int c = 160; c < 384; c++) set.Add(c);
         foreach (var r in "–—‘’‚“”„•…€™←↑→↓★☆♥✓✔×÷°²³½¼¾·".EnumerateRunes()) set.Add(r.Value);
         return set;
     }
@@ -56,7 +57,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         bool plain = true;
         foreach (char ch in text)
         {
-            if (ch is >= (char)32 and < (char)384) continue;
+            if (ch is >= (char)32 and < (char)127) continue;
             plain = false;
             break;
         }

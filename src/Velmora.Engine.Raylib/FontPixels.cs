@@ -49,6 +49,12 @@ internal sealed unsafe class FontPixels
             return null;
         }
         RL.ImageMipmaps(ref atlas);
+        // Each glyph's own picture is in the atlas now; nothing draws from the copies.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontPixels(glyphs, recs, atlas, codepoints.Length, size);
     }
 
