@@ -44,7 +44,7 @@ public static unsafe class FloorWindow
         var sheet = Upload(args[0]);
         if (sheet is null)
         {
-            RL.CloseWindow();
+            Close();
             return 1;
         }
         // The pixels are on the GPU now; nothing refers to them any more.
@@ -65,9 +65,14 @@ public static unsafe class FloorWindow
         }
         foreach (var texture in sheet.Value.Pages) RL.UnloadTexture(texture);
         foreach (var texture in sheet.Value.Tiled) RL.UnloadTexture(texture);
+        Close();
+        return 0;
+    }
+
+    static void Close()
+    {
         if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
         RL.CloseWindow();
-        return 0;
     }
 
     /// <summary>
