@@ -97,7 +97,7 @@ public sealed class DrawBench : IBenchSuite
     /// </summary>
     static double FirstFrameMs()
     {
-        var game = GameDll();
+        var game = GameBuild.Dll();
         if (game is null)
         {
             Console.Error.WriteLine("draw: the game's build was not found next to this one; first-frame-ms is not measured");
@@ -126,7 +126,7 @@ public sealed class DrawBench : IBenchSuite
 
     static (double AfterMain, double AfterStart) StartOnce(string game, string dataDir)
     {
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var psi = new ProcessStartInfo(GameBuild.Host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -148,18 +148,5 @@ public sealed class DrawBench : IBenchSuite
         var words = output[(at + Marker.Length)..].Split(' ', 6);
         // "N ms after main (M ms after the process started)"
         return (double.Parse(words[0], CultureInfo.InvariantCulture), double.Parse(words[4].TrimStart('('), CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>The game's own build of the same configuration as this benchmark's.</summary>
-    static string? GameDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent?.Name ?? "Release";
-        for (var dir = here; dir is not null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "src", "Velmora", "bin", configuration, framework, "Velmora.dll");
-            if (File.Exists(dll)) return dll;
-        }
-        return null;
     }
 }
