@@ -19,8 +19,6 @@ public static unsafe class FloorWindow
     public const string Flag = "--floor";
     const int Width = 1280, Height = 720, MinWidth = 640, MinHeight = 360, Fps = 60;
     const int SpriteCount = 1000, MaxSide = 128;
-    // The cache file opens with its 14-byte magic, then the key of the sprites it holds.
-    const int KeyOffset = 14;
 
     /// <param name="args">The atlas cache file and the number of frames.</param>
     public static int Run(string[] args)
@@ -82,22 +80,10 @@ public static unsafe class FloorWindow
     [MethodImpl(MethodImplOptions.NoInlining)]
     static (Texture2D[] Pages, Texture2D[] Tiled, AtlasRegion[] Regions)? Upload(string path)
     {
-        var key = new byte[SpriteKey.Length];
-        try
-        {
-            using var file = File.OpenRead(path);
-            file.Seek(KeyOffset, SeekOrigin.Begin);
-            file.ReadExactly(key);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"floor: cannot read the atlas cache '{path}': {e.Message}");
-            return null;
-        }
         // The key read back from the file: the floor has no sprite definitions of its own to hash.
-        if (AtlasCache.TryLoad(path, key, []) is not { } art)
+        if (AtlasCache.StoredKey(path) is not { } key || AtlasCache.TryLoad(path, key, []) is not { } art)
         {
-            Console.Error.WriteLine($"floor: '{path}' is not an atlas cache this build can read");
+            Console.Error.WriteLine($"floor: '{path}' is missing or not an atlas cache this build can read");
             return null;
         }
         var pages = new Texture2D[art.Atlas.Pages.Count];

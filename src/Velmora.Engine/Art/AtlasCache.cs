@@ -54,6 +54,22 @@ public static class AtlasCache
         }
     }
 
+    /// <summary>The key a cache file of this build's format was written under; null when it is none (measuring tools read a cache without the sprites).</summary>
+    public static byte[]? StoredKey(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            var header = new byte[Magic.Length + SpriteKey.Length];
+            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length) return null;
+            return header.AsSpan(0, Magic.Length).SequenceEqual(Magic) ? header[Magic.Length..] : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     static BakedArt? Damaged(string path, string why)
     {
         Log.Warning($"The atlas cache '{path}' is damaged ({why}); the sprites are drawn again");

@@ -26,6 +26,7 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.False(first.FromCache);
         Assert.Equal(3, drawn);
         Assert.True(File.Exists(CacheFile));
+        Assert.Equal(SpriteKey.Of(Set(Color.Red)), AtlasCache.StoredKey(CacheFile));
 
         var second = Bake(Set(Color.Red));
         Assert.True(second.FromCache);
