@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Game.Services;
 
 namespace Velmora.Game.Tests.Services;
@@ -38,18 +37,21 @@ public sealed class DeviceHelperTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pt-BR", "pt", "BR")]
-    [InlineData("en-GB", "en", "GB")]
-    [InlineData("", "iv", "")]
-    public void Language_and_region_come_from_the_system_culture(string culture, string language, string region)
+    [InlineData(null, null, "pt_BR.UTF-8", "pt", "BR")]
+    [InlineData(null, null, "en_GB", "en", "GB")]
+    [InlineData(null, null, "de", "de", "")]
+    [InlineData(null, null, "sr_RS@latin", "sr", "RS")]
+    [InlineData(null, null, "es_419.UTF-8", "es", "")]
+    [InlineData(null, "fr_CA.UTF-8", "en_US.UTF-8", "fr", "CA")]
+    [InlineData("it_IT", "fr_CA", "en_US", "it", "IT")]
+    [InlineData(null, null, "C.UTF-8", "iv", "")]
+    [InlineData(null, null, "POSIX", "iv", "")]
+    [InlineData(null, null, "", "iv", "")]
+    [InlineData(null, null, null, "iv", "")]
+    public void Language_and_region_come_from_the_system_locale(string? all, string? messages, string? lang, string language, string region)
     {
-        var (ui, regional) = (CultureInfo.CurrentUICulture, CultureInfo.CurrentCulture);
-        try
-        {
-            CultureInfo.CurrentUICulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-            var device = new DesktopDeviceInfo();
-            Assert.Equal((language, region), (device.Language, device.Region));
-        }
-        finally { (CultureInfo.CurrentUICulture, CultureInfo.CurrentCulture) = (ui, regional); }
+        var vars = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        var device = new DesktopDeviceInfo(name => vars.GetValueOrDefault(name));
+        Assert.Equal((language, region), (device.Language, device.Region));
     }
 }
