@@ -53,6 +53,10 @@ public static class ArtBake
         var art = new BakedArt(definitions, AtlasBuilder.Build(packed), tiled) { Version = version };
         double drawn = watch.Elapsed.TotalMilliseconds;
         if (path is not null) AtlasCache.Save(path, key, art);
+        images = null;
+        // The drawing canvases (four floats a pixel, tens of megabytes in all) are garbage now; handing them back
+        // before the pages go to the GPU keeps a first start's peak near a warm one's.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Drew {definitions.Count} sprites into {art.Atlas.Pages.Count} atlas page(s) in {drawn:0} ms");
         return new BakedArt(definitions, art.Atlas, tiled) { Version = version, Seconds = watch.Elapsed.TotalSeconds };
     }
