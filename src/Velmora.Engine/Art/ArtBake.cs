@@ -4,11 +4,15 @@ namespace Velmora.Engine.Art;
 
 /// <summary>
 /// Turns the registered sprites into <see cref="BakedArt"/> without a GPU, so it can run on a worker while the
-/// window opens: from the cache file when its key matches, else by running the drawing routines side by side and
-/// packing the atlas (then the cache is written for the next start).
+/// window opens: from the cache file when its key matches, else by planning the atlas from the sprites' sizes and
+/// running the drawing routines side by side, each sprite placed as soon as it is drawn (then the cache is written
+/// for the next start).
 /// </summary>
 public static class ArtBake
 {
+    const int GarbagePerPixel = 24;
+    const long CollectEvery = 12L << 20;
+
     /// <summary>Bakes the sprites registered now on the thread pool.</summary>
     public static Task<BakedArt> Start(string? cacheFolder, Func<SpriteDefinition, SpriteReplacement?>? replacement = null)
     {
@@ -38,22 +42,44 @@ public static class ArtBake
             return new BakedArt(definitions, cached.Atlas, cached.Tiled) { Version = version, FromCache = true, Seconds = watch.Elapsed.TotalSeconds };
         }
 
-        var images = new RgbaImage[definitions.Count];
-        Parallel.For(0, definitions.Count, i =>
-        {
-            images[i] = replacements[i]?.Load() ?? RgbaImage.From(Sprites.Render(definitions[i]));
-        });
-        var packed = new List<(string, RgbaImage)>();
-        var tiled = new Dictionary<string, RgbaImage>(StringComparer.Ordinal);
+        // Each sprite is drawn and placed at once: only the sprites being drawn are held beside the pages.
+        var packed = new List<int>();
+        var tiledIndices = new List<int>();
+        var sizes = new List<(string, int, int)>();
+        var loaded = new RgbaImage?[definitions.Count];
         for (int i = 0; i < definitions.Count; i++)
         {
-            if (definitions[i].Tiled) tiled[definitions[i].Name] = images[i];
-            else packed.Add((definitions[i].Name, images[i]));
+            var d = definitions[i];
+            if (d.Tiled) { tiledIndices.Add(i); continue; }
+            // A replacement picture may have any size: it is read first, to be packed by its own.
+            loaded[i] = replacements[i]?.Load();
+            packed.Add(i);
+            sizes.Add((d.Name, loaded[i]?.Width ?? d.Width, loaded[i]?.Height ?? d.Height));
         }
-        var art = new BakedArt(definitions, AtlasBuilder.Build(packed), tiled) { Version = version };
+        var layout = AtlasBuilder.Plan(sizes);
+        long drawnSinceCollect = 0;
+        Parallel.For(0, packed.Count, k =>
+        {
+            if (layout.Places[k] is not { } place) return;
+            int i = packed[k];
+            var image = loaded[i] ?? RgbaImage.From(Sprites.Render(definitions[i]));
+            loaded[i] = null;
+            AtlasBuilder.Place(layout.Pages[place.Page], image, place);
+            // A sprite's drawing leaves about 24 bytes a pixel of garbage (its float canvas, its bytes, their
+            // bleed copy), more than the collector lets pile up by itself before it runs: collect every few
+            // tens of megabytes, so a first start's peak stays near a warm one's.
+            if (Interlocked.Add(ref drawnSinceCollect, (long)place.Width * place.Height * GarbagePerPixel) >= CollectEvery
+                && Interlocked.Exchange(ref drawnSinceCollect, 0) >= CollectEvery)
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        });
+        var tiledImages = new RgbaImage[tiledIndices.Count];
+        Parallel.For(0, tiledIndices.Count, k =>
+            tiledImages[k] = replacements[tiledIndices[k]]?.Load() ?? RgbaImage.From(Sprites.Render(definitions[tiledIndices[k]])));
+        var tiled = new Dictionary<string, RgbaImage>(StringComparer.Ordinal);
+        for (int k = 0; k < tiledIndices.Count; k++) tiled[definitions[tiledIndices[k]].Name] = tiledImages[k];
+        var art = new BakedArt(definitions, layout.ToAtlas(), tiled) { Version = version };
         double drawn = watch.Elapsed.TotalMilliseconds;
         if (path is not null) AtlasCache.Save(path, key, art);
-        images = null;
         // The drawing canvases (four floats a pixel, tens of megabytes in all) are garbage now; handing them back
         // before the pages go to the GPU keeps a first start's peak near a warm one's.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
