@@ -1,4 +1,3 @@
-using Velmora.Engine.Art;
 using Velmora.Engine.Raylib;
 
 namespace Velmora.Engine.Tests.Desktop;
@@ -14,16 +13,11 @@ public sealed class WindowRenderTests
     {
         Assert.True(DisplayCheck.Problem() is null, "window tests need a display (run under xvfb-run)");
         byte[] actual;
-        using (var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false, OffscreenView = true }, out var error))
+        using (var scene = KnownSceneWindow.Open(offscreen: true))
         {
-            Assert.True(window is not null, error);
-            using var host = new HeadlessHost();
-            EngineSprites.RegisterAll();
-            window.Attach(host.World);
-            window.BakeArt();
-            KnownScene.Build(host.World);
+            var window = scene.Window;
             Assert.False(window.Fonts.HasGlyph('ế'));
-            for (int i = 0; i < 3; i++) Assert.True(window.RunFrame(host.World));
+            for (int i = 0; i < 3; i++) Assert.True(scene.RunFrame());
             // A character outside the glyphs loaded up front is added once the game shows it.
             Assert.True(window.Fonts.HasGlyph('ế'));
             actual = window.View!.CaptureRgba();
@@ -52,17 +46,11 @@ public sealed class WindowRenderTests
     public void Drawn_straight_into_the_window_the_known_scene_looks_like_its_reference_picture()
     {
         (int Width, int Height, byte[] Rgba)? shot;
-        using (var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false }, out var error))
+        using (var scene = KnownSceneWindow.Open(offscreen: false))
         {
-            Assert.True(window is not null, error);
-            Assert.Null(window.View);
-            using var host = new HeadlessHost();
-            EngineSprites.RegisterAll();
-            window.Attach(host.World);
-            window.BakeArt();
-            KnownScene.Build(host.World);
-            for (int i = 0; i < 2; i++) Assert.True(window.RunFrame(host.World));
-            shot = window.RunFrameAndCapture(host.World);
+            Assert.Null(scene.Window.View);
+            for (int i = 0; i < 2; i++) Assert.True(scene.RunFrame());
+            shot = scene.Window.RunFrameAndCapture(scene.Host.World);
         }
         Assert.True(shot is not null, "the frame drew nothing");
         var expected = ImageBytes.LoadPng(Path.Combine(AppContext.BaseDirectory, "Desktop", "Reference", ReferenceName))!.Value;
@@ -75,16 +63,10 @@ public sealed class WindowRenderTests
     public void Steady_frames_in_the_window_allocate_nothing()
     {
         // Text (outlined, two lines), a rope and the fills each built something per frame once.
-        using var window = GameWindow.Open(new WindowOptions { FixedDelta = 1f / 60f, TargetFps = 0, VSync = false }, out var error);
-        Assert.True(window is not null, error);
-        using var host = new HeadlessHost();
-        EngineSprites.RegisterAll();
-        window.Attach(host.World);
-        window.BakeArt();
-        KnownScene.Build(host.World);
-        for (int i = 0; i < 30; i++) Assert.True(window.RunFrame(host.World));
+        using var scene = KnownSceneWindow.Open(offscreen: false);
+        for (int i = 0; i < 30; i++) Assert.True(scene.RunFrame());
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) window.RunFrame(host.World);
+        for (int i = 0; i < 60; i++) scene.RunFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
