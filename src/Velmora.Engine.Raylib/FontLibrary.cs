@@ -14,6 +14,8 @@ namespace Velmora.Engine.Raylib;
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 96;
+    /// <summary>Printable ASCII, loaded up front; <see cref="Require"/> skips texts made only of it.</summary>
+    const char FirstPlain = (char)32, PastPlain = (char)127;
     public const string FontFile = "Quicksand-Bold.ttf";
 
     readonly HashSet<int> requested = [];
@@ -39,7 +41,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     static HashSet<int> InitialCodepoints()
     {
         var set = new HashSet<int>();
-        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = FirstPlain; c < PastPlain; c++) set.Add(c);
         foreach (var r in "–—‘’‚“”„•…€™←↑→↓★☆♥✓✔×÷°²³½¼¾·".EnumerateRunes()) set.Add(r.Value);
         return set;
     }
@@ -57,13 +59,13 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         bool plain = true;
         foreach (char ch in text)
         {
-            if (ch is >= (char)32 and < (char)127) continue;
+            if (ch is >= FirstPlain and < PastPlain) continue;
             plain = false;
             break;
         }
         if (plain) return;
         foreach (var r in text.EnumerateRunes())
-            if (r.Value >= 32 && !requested.Contains(r.Value)) pending.Add(r.Value);
+            if (r.Value >= FirstPlain && !requested.Contains(r.Value)) pending.Add(r.Value);
     }
 
     /// <summary>Reloads the font when new characters were seen (window thread, outside a batch that uses it).</summary>
