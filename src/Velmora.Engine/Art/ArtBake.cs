@@ -65,9 +65,9 @@ public static class ArtBake
             var image = loaded[i] ?? RgbaImage.From(Sprites.Render(definitions[i]));
             loaded[i] = null;
             AtlasBuilder.Place(layout.Pages[place.Page], image, place);
-            // A sprite's drawing leaves about 24 bytes a pixel of garbage (its float canvas, its bytes, their
-            // bleed copy), more than the collector lets pile up by itself before it runs: collect every few
-            // tens of megabytes, so a first start's peak stays near a warm one's.
+            // A sprite's drawing leaves GarbagePerPixel bytes a pixel of garbage (its float canvas, its bytes, their
+            // bleed copy), and the collector lets tens of megabytes of it pile up by itself: collect every
+            // CollectEvery bytes of it, so a first start's peak stays near a warm one's.
             if (Interlocked.Add(ref drawnSinceCollect, (long)place.Width * place.Height * GarbagePerPixel) >= CollectEvery
                 && Interlocked.Exchange(ref drawnSinceCollect, 0) >= CollectEvery)
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);

@@ -5,14 +5,16 @@ namespace Velmora.Engine.Art;
 
 /// <summary>
 /// The baked atlas kept on disk between runs, so a second start skips drawing the sprites. The file carries the
-/// key of the sprite definitions it was baked from and a checksum of its contents (against damage on disk): another key is a stale
-/// file (baked again), a file that does not check out is damaged (logged, baked again and replaced).
+/// key of the sprite definitions it was baked from and a checksum of its contents (against damage on disk):
+/// another key is a stale file (baked again), a file that does not check out is damaged (logged, baked again and
+/// replaced), a file of another format is stale.
 /// </summary>
 public static class AtlasCache
 {
     public const string FileName = "atlas.bin";
     const byte Format = 2;
-    static readonly byte[] Magic = [.. "VELMORA-ATLAS"u8, Format];
+    static ReadOnlySpan<byte> Signature => "VELMORA-ATLAS"u8;
+    static readonly byte[] Magic = [.. Signature, Format];
     const int ChecksumLength = 16;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
@@ -32,8 +34,8 @@ public static class AtlasCache
             if (bodyLength < head) return Damaged(path, "not an atlas cache");
             var header = new byte[head];
             stream.ReadExactly(header);
-            if (!header.AsSpan(0, Magic.Length - 1).SequenceEqual(Magic.AsSpan(0, Magic.Length - 1))) return Damaged(path, "not an atlas cache");
-            if (header[Magic.Length - 1] != Format) return null; // written by a build with another file format: stale, not damaged
+            if (!header.AsSpan(0, Signature.Length).SequenceEqual(Signature)) return Damaged(path, "not an atlas cache");
+            if (header[Signature.Length] != Format) return null; // written by a build with another file format: stale, not damaged
             if (!header.AsSpan(Magic.Length).SequenceEqual(key)) return null;
             BakedArt art;
             using (var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true)) art = Read(reader, definitions);

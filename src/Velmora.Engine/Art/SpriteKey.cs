@@ -5,9 +5,10 @@ using System.Text;
 namespace Velmora.Engine.Art;
 
 /// <summary>
-/// A hash (128 bits, not cryptographic: it guards against change, not against an attacker) of what decides a baked atlas's pixels: each sprite's name, size and flags, the build of the code
-/// that draws it (its assembly's version id and method), the plain values its drawing routine captured (a skin's
+/// A hash of what decides a baked atlas's pixels: each sprite's name, size and flags, the build of the code that
+/// draws it (its assembly's version id and method), the plain values its drawing routine captured (a skin's
 /// colours), and the replacement pictures on disk. Any change gives another key, so a stale cache is never used.
+/// 128 bits, not cryptographic: it guards against change, not against an attacker.
 /// </summary>
 public static class SpriteKey
 {
