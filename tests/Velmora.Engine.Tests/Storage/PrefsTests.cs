@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Engine;
+using Velmora.Tests;
 
 namespace Velmora.Engine.Tests.Storage;
 
@@ -75,16 +76,7 @@ public sealed class PrefsTests : IDisposable
         psi.ArgumentList.Add(dll);
         psi.ArgumentList.Add(DbPath);
         using var child = Process.Start(psi)!;
-        int last = 0;
-        var watch = Stopwatch.StartNew();
-        while (last < 300 && watch.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var line = child.StandardOutput.ReadLine();
-            if (line is null) break;
-            last = int.Parse(line);
-        }
-        child.Kill(entireProcessTree: true); // SIGKILL: no chance to flush or close
-        child.WaitForExit();
+        int last = KilledChild.CountThenKill(child, 300);
         Assert.True(last >= 300, $"the writer only got to {last}");
 
         Prefs.Use(new SqlitePrefsStore(DbPath));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Engine;
+using Velmora.Tests;
 
 namespace Velmora.Game.Tests.Screens.Shop;
 
@@ -21,16 +22,7 @@ public sealed class PurchaseDurabilityTests : IDisposable
         var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Velmora.PrefsWriter.dll"), db, "purchase" }) psi.ArgumentList.Add(a);
         using var child = Process.Start(psi)!;
-        int last = 0;
-        var watch = Stopwatch.StartNew();
-        while (last < 300 && watch.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var line = child.StandardOutput.ReadLine();
-            if (line is null) break;
-            last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
-        }
-        child.Kill(entireProcessTree: true); // SIGKILL, likely in the middle of the next purchase
-        child.WaitForExit();
+        int last = KilledChild.CountThenKill(child, 300); // likely in the middle of the next purchase
         Assert.True(last >= 300, $"the writer only got to {last}");
 
         Prefs.Use(new SqlitePrefsStore(db));

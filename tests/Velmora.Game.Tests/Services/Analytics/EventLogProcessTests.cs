@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Velmora.Game.Services;
 using Velmora.Game.Tests.Hosting;
+using Velmora.Tests;
 
 namespace Velmora.Game.Tests.Services.Analytics;
 
@@ -34,16 +35,7 @@ public sealed class EventLogProcessTests : IDisposable
     public void A_writer_killed_mid_stream_leaves_only_whole_lines_in_order()
     {
         using var child = StartWriter("events", dir);
-        int written = 0;
-        var watch = Stopwatch.StartNew();
-        while (written < 2000 && watch.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            var line = child.StandardOutput.ReadLine();
-            if (line is null) break;
-            written = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
-        }
-        child.Kill(entireProcessTree: true); // SIGKILL: no chance to flush or close
-        child.WaitForExit();
+        int written = KilledChild.CountThenKill(child, 2000);
         Assert.True(written >= 2000, $"the writer only got to {written}: {child.StandardError.ReadToEnd()}");
 
         var lines = WholeLines(EventsFile);
