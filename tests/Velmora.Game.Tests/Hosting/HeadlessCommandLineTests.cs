@@ -5,13 +5,10 @@ namespace Velmora.Game.Tests.Hosting;
 
 public sealed class HeadlessCommandLineTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-cli-").FullName;
+    readonly TempDataDir data = new("velmora-cli-");
+    string dir => data.Path;
 
-    public void Dispose()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => data.Dispose();
 
     static (int Code, string Last) Run(params string[] args) => InProcessRun.Headless(args);
 

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game.Services;
+using Velmora.Game.Tests.Hosting;
 using Velmora.Hosting;
 
 namespace Velmora.Game.Tests.Services;
@@ -7,13 +8,13 @@ namespace Velmora.Game.Tests.Services;
 /// <summary>The headless run with the service options, as an outside checker runs it.</summary>
 public sealed class ServiceCommandLineTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-services-cli-").FullName;
+    readonly TempDataDir data = new("velmora-services-cli-");
+    string dir => data.Path;
 
     public void Dispose()
     {
-        Prefs.Use(new MemoryPrefsStore());
+        data.Dispose();
         API.ResetStatics();
-        Directory.Delete(dir, true);
     }
 
     (int Code, string Last) Run(params string[] args) =>

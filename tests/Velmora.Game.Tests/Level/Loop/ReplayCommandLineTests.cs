@@ -1,12 +1,14 @@
 using Velmora.Engine;
+using Velmora.Game.Tests.Hosting;
 using Velmora.Hosting;
 
 namespace Velmora.Game.Tests.Level.Loop;
 
 public sealed class ReplayCommandLineTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-replay-").FullName;
+    readonly TempDataDir data = new("velmora-replay-");
     readonly TextWriter stdout = Console.Out;
+    string dir => data.Path;
 
     public ReplayCommandLineTests()
     {
@@ -17,8 +19,7 @@ public sealed class ReplayCommandLineTests : IDisposable
     public void Dispose()
     {
         Console.SetOut(stdout);
-        Prefs.Use(new MemoryPrefsStore());
-        Directory.Delete(dir, true);
+        data.Dispose();
     }
 
     (int Code, string Out) Run(params string[] args)

@@ -6,13 +6,10 @@ namespace Velmora.Game.Tests.Screens.Pause;
 /// <summary>The start-up, pause, settings and rate checks as an outside checker runs them: the summary and the stored values.</summary>
 public sealed class PauseCommandLineTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-pause-cli-").FullName;
+    readonly TempDataDir data = new("velmora-pause-cli-");
+    string dir => data.Path;
 
-    public void Dispose()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => data.Dispose();
 
     static string Replay(string name) => Path.Combine(ContentRoot.Locate()!, "replays", name);
 

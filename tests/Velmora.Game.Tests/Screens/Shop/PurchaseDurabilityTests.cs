@@ -1,18 +1,16 @@
 using System.Diagnostics;
 using Velmora.Engine;
+using Velmora.Game.Tests.Hosting;
 using Velmora.Tests;
 
 namespace Velmora.Game.Tests.Screens.Shop;
 
 public sealed class PurchaseDurabilityTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-purchase-").FullName;
+    readonly TempDataDir data = new("velmora-purchase-");
+    string dir => data.Path;
 
-    public void Dispose()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => data.Dispose();
 
     [Fact]
     public void A_purchase_killed_part_way_leaves_the_coins_and_the_skin_together_or_neither()

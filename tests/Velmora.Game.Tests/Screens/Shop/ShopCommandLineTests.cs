@@ -6,13 +6,10 @@ namespace Velmora.Game.Tests.Screens.Shop;
 /// <summary>The shop through the program itself: a stored balance, the page opened as its button would, clicks from a replay.</summary>
 public sealed class ShopCommandLineTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("velmora-shop-cl-").FullName;
+    readonly TempDataDir data = new("velmora-shop-cl-");
+    string dir => data.Path;
 
-    public void Dispose()
-    {
-        Prefs.Use(new MemoryPrefsStore());
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => data.Dispose();
 
     void Seed(params (string Key, int Value)[] values)
     {
